@@ -1,0 +1,139 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Runs routines cooperatively on the main loop. A routine runs at once up to its first yield,
+/// then resumes after the per-frame hooks of the frame its wait ends in.
+/// </summary>
+public sealed class CoroutineScheduler
+{
+    private readonly List<Coroutine> _running = new();
+    private readonly List<Coroutine> _snapshot = new();
+    private Clock _clock;
+
+    public int Count => _running.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine, string name)
+    {
+        if (routine == null) throw new ArgumentNullException(nameof(routine), $"{owner?.GetType().Name}: StartCoroutine with no routine");
+        if (owner != null && owner.GameObject != null && !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"{owner.GetType().Name} on '{owner.GameObject.Name}': StartCoroutine on an inactive object is ignored");
+            return new Coroutine { IsRunning = false };
+        }
+        _clock ??= Runtime.Current?.Clock;
+        var co = new Coroutine { Owner = owner, Name = name };
+        co.Stack.Push(routine);
+        _running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co)
+    {
+        if (co == null || !co.IsRunning) return;
+        co.IsRunning = false;
+        _running.Remove(co);
+    }
+
+    public void Stop(Component owner, string name)
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+        {
+            var co = _running[i];
+            if (co.Owner == owner && co.Name == name) { co.IsRunning = false; _running.RemoveAt(i); }
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+        {
+            var co = _running[i];
+            if (co.Owner == owner) { co.IsRunning = false; _running.RemoveAt(i); }
+        }
+    }
+
+    internal void Tick(Runtime runtime)
+    {
+        _clock = runtime.Clock;
+        _snapshot.Clear();
+        _snapshot.AddRange(_running);
+        foreach (var co in _snapshot)
+        {
+            if (!co.IsRunning || !Ready(co)) continue;
+            co.Waiting = null;
+            Advance(co);
+        }
+    }
+
+    private bool Ready(Coroutine co)
+    {
+        if (_clock.FrameCount <= co.YieldFrame) return false;
+        switch (co.Waiting)
+        {
+            case null: return true;
+            case WaitForSeconds or WaitForSecondsRealtime:
+                double now = co.ResumeUnscaled ? _clock.UnscaledTime : _clock.Time;
+                return now >= co.ResumeAt - 1e-6;
+            case WaitUntil u: return u.Condition();
+            case WaitWhile w: return !w.Condition();
+            case AsyncOperation op: return op.IsDone;
+            case Coroutine other: return !other.IsRunning;
+            default: return true;
+        }
+    }
+
+    private void Advance(Coroutine co)
+    {
+        co.YieldFrame = _clock.FrameCount;
+        while (co.IsRunning)
+        {
+            var top = co.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"routine {co.Name ?? top.GetType().Name} of {co.Owner?.GetType().Name}: {e}");
+                Finish(co);
+                return;
+            }
+            if (!moved)
+            {
+                co.Stack.Pop();
+                if (co.Stack.Count == 0) { Finish(co); return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    co.Stack.Push(nested);
+                    continue;
+                case WaitForSeconds w:
+                    co.ResumeUnscaled = false;
+                    co.ResumeAt = _clock.Time + w.Seconds;
+                    co.Waiting = w;
+                    return;
+                case WaitForSecondsRealtime r:
+                    co.ResumeUnscaled = true;
+                    co.ResumeAt = _clock.UnscaledTime + r.Seconds;
+                    co.Waiting = r;
+                    return;
+                case WaitUntil u when u.Condition():
+                    continue;
+                case WaitWhile w when !w.Condition():
+                    continue;
+                default:
+                    co.Waiting = top.Current;
+                    return;
+            }
+        }
+    }
+
+    private void Finish(Coroutine co)
+    {
+        co.IsRunning = false;
+        _running.Remove(co);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the engine without a window or any native call; the caller advances the clock. Used by
+/// every test and by command-line simulations.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Length of one simulated frame in real seconds.</summary>
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    private Vector2 _pointer;
+    private readonly bool[] _buttons = new bool[3];
+    private readonly HashSet<Key> _keys = new();
+    private float _wheel;
+
+    public HeadlessHost(SettingsStore settings = null, int seed = 12345)
+    {
+        Runtime = new Runtime { Settings = settings ?? SettingsStore.InMemory() };
+        Runtime.Random.Seed(seed);
+    }
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n && !Runtime.IsQuitting; i++) Step();
+    }
+
+    /// <summary>Advances real time by whole frames; game time follows the time scale.</summary>
+    public void RunFor(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / FrameTime);
+        RunFrames(frames);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit of real seconds.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            if (Runtime.IsQuitting) return false;
+            Step();
+        }
+        return condition();
+    }
+
+    private void Step()
+    {
+        Runtime.MakeCurrent();
+        Runtime.Input.BeginFrame(_pointer, _buttons, _wheel, _keys);
+        _wheel = 0f;
+        Runtime.Frame(FrameTime);
+    }
+
+    // ----- input injection -----
+
+    public void MovePointer(Vector2 screenPoint) => _pointer = screenPoint;
+    public void SetButton(int button, bool held) => _buttons[button] = held;
+    public void SetKey(Key key, bool held) { if (held) _keys.Add(key); else _keys.Remove(key); }
+    public void Scroll(float delta) => _wheel += delta;
+
+    /// <summary>Presses and releases the left button at a screen point over two frames.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        MovePointer(screenPoint);
+        SetButton(0, true);
+        RunFrames(1);
+        SetButton(0, false);
+        RunFrames(1);
+    }
+
+    public void SetScreenSize(int width, int height) => Runtime.Input.SetScreenSize(width, height);
+
+    public void Pause(bool paused) { Runtime.MakeCurrent(); Runtime.Pause(paused); }
+    public void Quit() { Runtime.MakeCurrent(); Runtime.Quit(); }
+}

@@ -1,0 +1,416 @@
+namespace Engine;
+
+/// <summary>
+/// The running engine: scenes, the frame loop, component scheduling and the services every
+/// object reaches through static facades (<see cref="Time"/>, <see cref="Input"/>, ...).
+/// One runtime is current at a time; a host creates it and advances it frame by frame.
+/// </summary>
+public sealed class Runtime
+{
+    public const int MaxFixedStepsPerFrame = 8;
+
+    public static Runtime Current { get; private set; }
+
+    public static Runtime Require(string operation) =>
+        Current ?? throw new InvalidOperationException($"Engine: {operation} needs a running host (no Runtime is current)");
+
+    public Clock Clock { get; } = new();
+    public SceneSystem Scenes { get; }
+    public CoroutineScheduler Coroutines { get; } = new();
+    public TweenScheduler Tweens { get; } = new();
+    public ResourceRegistry Resources { get; } = new();
+    public InputState Input { get; } = new();
+    public EventBus Events { get; } = new();
+    public ObjectPool Pool { get; } = new();
+    public SettingsStore Settings { get; set; }
+    public RandomGenerator Random { get; } = new(Environment.TickCount);
+
+    /// <summary>Systems stepped once per fixed physics step, after the per-step hooks (physics, navigation).</summary>
+    public List<IFixedStepSystem> FixedSystems { get; } = new();
+
+    /// <summary>Systems ticked once per frame after the per-frame hooks (animation, navigation).</summary>
+    public List<IFrameSystem> FrameSystems { get; } = new();
+
+    /// <summary>Raised after the late hooks, before end-of-frame destruction; hosts build the draw list here.</summary>
+    public event Action FrameEnded;
+
+    /// <summary>Raised once when quit is requested (after the quit hooks have run).</summary>
+    public event Action QuitRequested;
+
+    public bool IsQuitting { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<Component> _fixedUpdates = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject obj, double at)> _timedDestroys = new();
+    private int _buildDepth;
+    private readonly List<GameObject> _built = new();
+    private bool _listsDirty;
+
+    public Runtime()
+    {
+        Current = this;
+        Scenes = new SceneSystem(this);
+    }
+
+    /// <summary>Makes this runtime the current one (tests that hold two runtimes switch between them).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Runs the static hooks marked <see cref="RuntimeInitializeAttribute"/> in the given assemblies.</summary>
+    public void RunInitializers(params System.Reflection.Assembly[] assemblies)
+    {
+        foreach (var asm in assemblies)
+        foreach (var type in asm.GetTypes())
+        foreach (var m in type.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            if (m.IsDefined(typeof(RuntimeInitializeAttribute), false) && m.GetParameters().Length == 0)
+                m.Invoke(null, null);
+    }
+
+    // ----- the frame -----
+
+    public void Frame(float realDeltaTime)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(realDeltaTime);
+        Scenes.ProcessPending();
+
+        Clock.FixedAccumulator += Clock.DeltaTime;
+        int steps = 0;
+        while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            Clock.InFixedStep = true;
+            RunList(_fixedUpdates, HookFixed);
+            for (int i = 0; i < FixedSystems.Count; i++) FixedSystems[i].FixedStep(Clock.FixedDeltaTime);
+            Clock.InFixedStep = false;
+            Clock.FixedTime += Clock.FixedDeltaTime;
+            Clock.FixedAccumulator -= Clock.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame && Clock.FixedAccumulator > Clock.FixedDeltaTime)
+            Clock.FixedAccumulator = Clock.FixedDeltaTime;
+
+        RunStarts();
+        RunList(_updates, HookUpdate);
+        for (int i = 0; i < FrameSystems.Count; i++) FrameSystems[i].FrameStep(Clock.DeltaTime);
+        Coroutines.Tick(this);
+        Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        RunList(_lateUpdates, HookLate);
+        FrameEnded?.Invoke();
+        ProcessDestroys();
+        if (_listsDirty) CompactLists();
+        Clock.FrameCount++;
+    }
+
+    private static readonly Action<Component> HookUpdate = c => c.Update();
+    private static readonly Action<Component> HookLate = c => c.LateUpdate();
+    private static readonly Action<Component> HookFixed = c => c.FixedUpdate();
+
+    private void RunList(List<Component> list, Action<Component> hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.EnabledCalled || !c.Started || c.IsDestroyed) continue;
+            Guard(c, hook);
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _startBatch)
+            {
+                if (c.Started || c.IsDestroyed || !c.EnabledCalled) continue;
+                c.Started = true;
+                Guard(c, static x => x.Start());
+            }
+        }
+    }
+
+    /// <summary>A failing hook is reported and the frame goes on, as a player would want.</summary>
+    private static void Guard(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+    }
+
+    // ----- application events -----
+
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in AllLiveComponents()) Guard(c, x => x.OnApplicationPause(paused));
+    }
+
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        foreach (var c in AllLiveComponents()) Guard(c, static x => x.OnApplicationQuit());
+        QuitRequested?.Invoke();
+    }
+
+    private List<Component> AllLiveComponents()
+    {
+        var list = new List<Component>();
+        foreach (var go in Scenes.AllObjects())
+            foreach (var c in go.Components)
+                if (c.Awoken && !c.IsDestroyed) list.Add(c);
+        return list;
+    }
+
+    // ----- lifecycle -----
+
+    /// <summary>Objects created inside a build scope get their creation hooks only when the scope ends.</summary>
+    public IDisposable BuildScope() { _buildDepth++; return new BuildEnd(this); }
+
+    private sealed class BuildEnd(Runtime rt) : IDisposable
+    {
+        private bool _done;
+        public void Dispose() { if (_done) return; _done = true; rt.EndBuild(); }
+    }
+
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        var built = _built.ToArray();
+        _built.Clear();
+        var set = new HashSet<GameObject>(built);
+        foreach (var go in built)
+        {
+            if (go.IsDestroyed) continue;
+            var parent = go.Transform.Parent;
+            if (parent != null && set.Contains(parent.GameObject)) continue;
+            if (go.ActiveInHierarchy) ActivateTree(go);
+        }
+    }
+
+    internal void OnObjectCreated(GameObject go)
+    {
+        if (_buildDepth > 0) _built.Add(go);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Transform) return;
+        if (_buildDepth > 0 && _built.Contains(c.GameObject)) return;
+        if (c.GameObject.ActiveInHierarchy) ActivateComponent(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        if (_buildDepth > 0 && _built.Contains(go)) return;
+        if (active) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) EnableComponent(c);
+        else DisableComponent(c);
+    }
+
+    private void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        go.AwakePending = false;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (!go.ActiveInHierarchy) return;
+            ActivateComponent(comps[i]);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (go.ActiveInHierarchy) ActivateTree(children[i].GameObject);
+    }
+
+    private void ActivateComponent(Component c)
+    {
+        if (c is Transform || c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, static x => x.Awake());
+        }
+        if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) EnableComponent(c);
+    }
+
+    private void EnableComponent(Component c)
+    {
+        if (c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        if (!c.InLists)
+        {
+            c.InLists = true;
+            var type = c.GetType();
+            if (HookTable.Overrides(type, nameof(Component.Update))) _updates.Add(c);
+            if (HookTable.Overrides(type, nameof(Component.LateUpdate))) _lateUpdates.Add(c);
+            if (HookTable.Overrides(type, nameof(Component.FixedUpdate))) _fixedUpdates.Add(c);
+        }
+        if (!c.Started) _startQueue.Add(c);
+        Guard(c, static x => x.OnEnable());
+    }
+
+    private void DisableComponent(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        _listsDirty = true;
+        Guard(c, static x => x.OnDisable());
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform) continue;
+            Coroutines.StopAll(c);
+            DisableComponent(c);
+        }
+    }
+
+    // ----- destruction -----
+
+    internal void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f) _timedDestroys.Add((obj, Clock.Time + delay));
+        else if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys at once; used when a scene is unloaded.</summary>
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj is GameObject go) DestroyObject(go, true);
+        else if (obj is Component c) DestroyComponent(c);
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_timedDestroys[i].at > Clock.Time) continue;
+            var obj = _timedDestroys[i].obj;
+            _timedDestroys.RemoveAt(i);
+            if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    private void DestroyObject(GameObject go, bool detach)
+    {
+        if (go.IsDestroyed) return;
+        var children = go.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyObject(children[i].GameObject, false);
+        var comps = go.Components;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            var c = comps[i];
+            if (c is Transform) continue;
+            Coroutines.StopAll(c);
+            Tweens.KillTarget(c);
+            if (c.EnabledCalled) DisableComponent(c);
+            if (c.Awoken) Guard(c, static x => x.OnDestroy());
+            c.IsDestroyed = true;
+        }
+        Tweens.KillTarget(go.Transform);
+        go.Transform.IsDestroyed = true;
+        go.IsDestroyed = true;
+        _listsDirty = true;
+        if (detach)
+        {
+            go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+            Scenes.Remove(go);
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Transform) throw new InvalidOperationException($"Transform of '{c.GameObject.Name}': Destroy is not allowed on a transform; destroy the object");
+        Coroutines.StopAll(c);
+        Tweens.KillTarget(c);
+        if (c.EnabledCalled) DisableComponent(c);
+        if (c.Awoken) Guard(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+        _listsDirty = true;
+    }
+
+    private void CompactLists()
+    {
+        _listsDirty = false;
+        Compact(_updates);
+        Compact(_lateUpdates);
+        Compact(_fixedUpdates);
+    }
+
+    private static void Compact(List<Component> list)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var c = list[r];
+            if (c.EnabledCalled && !c.IsDestroyed) list[w++] = c;
+            else c.InLists = false;
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    // ----- queries -----
+
+    public T FindObjectOfType<T>() where T : class
+    {
+        foreach (var go in Scenes.AllObjects())
+        {
+            if (!go.ActiveInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in Scenes.AllObjects())
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var comp in go.Components)
+                if (comp is T t && !comp.IsDestroyed) list.Add(t);
+        }
+        return list;
+    }
+}
+
+/// <summary>A system stepped at each fixed physics step.</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float dt);
+}
+
+/// <summary>A system ticked once per rendered frame.</summary>
+public interface IFrameSystem
+{
+    void FrameStep(float dt);
+}

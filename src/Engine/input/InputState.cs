@@ -1,0 +1,94 @@
+namespace Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>Keys the game reads, named as on a keyboard; hosts map their own codes onto these.</summary>
+public enum Key
+{
+    None, Space, Enter, Escape, Tab, Backspace, LeftShift, LeftControl, Left, Right, Up, Down,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9, F1, F2, F12,
+}
+
+/// <summary>
+/// Input of the current frame, written by the host before the frame runs. The pointer is in screen
+/// pixels with y down; the mouse acts as one finger of touch input.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[3];
+    private readonly bool[] _down = new bool[3];
+    private readonly bool[] _up = new bool[3];
+    private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysUp = new();
+    private Vector2 _lastPointer;
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float WheelDelta { get; private set; }
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Set by the UI when the pointer is over an interactive widget, so world input can ignore it.</summary>
+    public bool PointerOverUI { get; set; }
+
+    public void SetScreenSize(int width, int height) { ScreenWidth = Math.Max(1, width); ScreenHeight = Math.Max(1, height); }
+
+    /// <summary>Writes this frame's raw pointer, buttons, wheel and keys.</summary>
+    public void BeginFrame(Vector2 pointer, ReadOnlySpan<bool> buttons, float wheel, IEnumerable<Key> keysHeld)
+    {
+        PointerDelta = pointer - _lastPointer;
+        _lastPointer = pointer;
+        PointerPosition = pointer;
+        WheelDelta = wheel;
+        for (int i = 0; i < 3; i++)
+        {
+            bool now = i < buttons.Length && buttons[i];
+            _down[i] = now && !_held[i];
+            _up[i] = !now && _held[i];
+            _held[i] = now;
+        }
+        _keysDown.Clear();
+        _keysUp.Clear();
+        var nowKeys = new HashSet<Key>(keysHeld ?? Array.Empty<Key>());
+        foreach (var k in nowKeys) if (!_keys.Contains(k)) _keysDown.Add(k);
+        foreach (var k in _keys) if (!nowKeys.Contains(k)) _keysUp.Add(k);
+        _keys.Clear();
+        _keys.UnionWith(nowKeys);
+    }
+
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && _held[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _down[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && _up[b];
+    public bool GetKey(Key k) => _keys.Contains(k);
+    public bool GetKeyDown(Key k) => _keysDown.Contains(k);
+    public bool GetKeyUp(Key k) => _keysUp.Contains(k);
+
+    public int TouchCount => _held[0] || _up[0] ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), $"Input: GetTouch({index}) with {TouchCount} touches");
+        var phase = _down[0] ? TouchPhase.Began : _up[0] ? TouchPhase.Ended : PointerDelta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, PointerPosition, PointerDelta, phase);
+    }
+
+    /// <summary>Named axes: "Horizontal" and "Vertical" from arrows or WASD, "Mouse X"/"Mouse Y" from pointer motion, "Mouse ScrollWheel".</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => (GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f),
+        "Vertical" => (GetKey(Key.Up) || GetKey(Key.W) ? 1f : 0f) - (GetKey(Key.Down) || GetKey(Key.S) ? 1f : 0f),
+        "Mouse X" => PointerDelta.X * 0.1f,
+        "Mouse Y" => -PointerDelta.Y * 0.1f,
+        "Mouse ScrollWheel" => WheelDelta,
+        "Jump" => GetKey(Key.Space) ? 1f : 0f,
+        "Fire1" => GetMouseButton(0) || GetKey(Key.LeftControl) ? 1f : 0f,
+        "Fire2" => GetMouseButton(1) ? 1f : 0f,
+        _ => throw new ArgumentException($"Input: no axis named \"{name}\""),
+    };
+
+    public bool GetButton(string name) => GetAxis(name) != 0f;
+}
