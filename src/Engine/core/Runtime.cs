@@ -25,6 +25,21 @@ public sealed class Runtime
     public SettingsStore Settings { get; set; }
     public RandomGenerator Random { get; } = new(Environment.TickCount);
 
+    private readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>An engine service (physics world, navigation, audio, ...) made on first use and kept for this runtime.</summary>
+    public T GetOrAddService<T>(Func<Runtime, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        if (made is IFixedStepSystem f) FixedSystems.Add(f);
+        if (made is IFrameSystem fr) FrameSystems.Add(fr);
+        return made;
+    }
+
+    public T GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
     /// <summary>Systems stepped once per fixed physics step, after the per-step hooks (physics, navigation).</summary>
     public List<IFixedStepSystem> FixedSystems { get; } = new();
 
