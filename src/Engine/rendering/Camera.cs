@@ -1,0 +1,53 @@
+namespace Engine.Rendering;
+
+/// <summary>A perspective camera looking along its object's forward (+z) axis.</summary>
+public sealed class Camera : Component
+{
+    private static Camera _main;
+
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 1000f;
+    public Color Background { get; set; } = new(0.45f, 0.65f, 0.85f);
+
+    /// <summary>The enabled camera tagged "MainCamera" (or the first enabled camera).</summary>
+    public static Camera Main
+    {
+        get
+        {
+            if (_main && _main.IsActiveAndEnabled) return _main;
+            _main = null;
+            foreach (var c in EngineObject.FindObjectsOfType<Camera>())
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.CompareTag("MainCamera")) { _main = c; break; }
+                _main ??= c;
+            }
+            return _main;
+        }
+    }
+
+    private static float Aspect => Input.ScreenWidth / (float)Input.ScreenHeight;
+
+    /// <summary>The ray from the camera through a screen point (pixels, y down).</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        float ndcX = screen.X / Input.ScreenWidth * 2f - 1f;
+        float ndcY = 1f - screen.Y / Input.ScreenHeight * 2f;
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        // The camera's right is -x in its local frame: a y-up, z-forward frame seen from behind has +x to the left.
+        var local = new Vector3(-ndcX * tan * Aspect, ndcY * tan, 1f);
+        return new Ray(Transform.Position, Transform.TransformDirection(local));
+    }
+
+    /// <summary>Screen pixels (y down) and depth along the view of a world point; depth &lt;= 0 is behind the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Transform.InverseTransformDirection(world - Transform.Position);
+        if (local.Z <= 1e-6f) return new Vector3(-1f, -1f, local.Z);
+        float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+        float ndcX = -local.X / (local.Z * tan * Aspect);
+        float ndcY = local.Y / (local.Z * tan);
+        return new Vector3((ndcX + 1f) / 2f * Input.ScreenWidth, (1f - ndcY) / 2f * Input.ScreenHeight, local.Z);
+    }
+}
