@@ -45,6 +45,15 @@ public sealed class SettingsStore
         return store;
     }
 
+    /// <summary>Reads a store file without taking it over (no writes); null when it cannot be read.</summary>
+    public static SettingsStore OpenFile(string path)
+    {
+        if (!TryRead(path, out var values)) return null;
+        var store = new SettingsStore(null);
+        store.Fill(values);
+        return store;
+    }
+
     /// <summary>The user's data folder for a game: $XDG_DATA_HOME/name or ~/.local/share/name (the platform's folder elsewhere).</summary>
     public static string DefaultDirectory(string gameName)
     {

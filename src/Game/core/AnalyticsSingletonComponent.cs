@@ -1,0 +1,33 @@
+namespace MainGame;
+
+/// <summary>
+/// The singleton base of the analytics bootstrap: a missing instance is logged, and a surplus copy
+/// destroys only itself, not its host object.
+/// </summary>
+public abstract class AnalyticsSingletonComponent<T> : Component where T : AnalyticsSingletonComponent<T>
+{
+    private static T instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (!instance)
+            {
+                instance = FindObjectOfType<T>();
+                if (!instance) Log.Error(typeof(T).Name + "is nothing");
+            }
+            return instance;
+        }
+        set => instance = value;
+    }
+
+    protected override void Awake() => CheckInstance();
+
+    protected bool CheckInstance()
+    {
+        if (Instance == this) return true;
+        Destroy(this);
+        return false;
+    }
+}

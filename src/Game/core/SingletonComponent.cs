@@ -1,0 +1,30 @@
+namespace MainGame;
+
+/// <summary>
+/// Base of the game's managers: at most one live instance per type, found lazily in the loaded
+/// scenes and never created by the lookup. A second copy destroys its whole host object.
+/// </summary>
+public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
+{
+    private static T instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (!instance) instance = FindObjectOfType<T>();
+            return instance;
+        }
+        set => instance = value;
+    }
+
+    protected override void Awake() => CheckInstance();
+
+    /// <summary>True when this is the instance; otherwise schedules this object's destruction.</summary>
+    protected bool CheckInstance()
+    {
+        if (Instance == this) return true;
+        Destroy(GameObject);
+        return false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace MainGame;
+
+public enum ETypeOpenChest { LOCKED = 0, COUNT_DOWN = 1, CAN_OPEN = 2, OPENED = 3 }
