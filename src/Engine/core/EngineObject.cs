@@ -9,7 +9,10 @@ public abstract class EngineObject
     public string Name { get; set; } = "";
     public bool IsDestroyed { get; internal set; }
 
-    public static implicit operator bool(EngineObject obj) => obj is not null && !obj.IsDestroyed;
+    /// <summary>The runtime the object was made in; an object of an earlier runtime counts as gone.</summary>
+    internal readonly Runtime Owner = Runtime.Current;
+
+    public static implicit operator bool(EngineObject obj) => obj is not null && !obj.IsDestroyed && obj.Owner == Runtime.Current;
 
     /// <summary>Destroys at the end of the frame (or after <paramref name="delay"/> seconds of game time).</summary>
     public static void Destroy(EngineObject obj, float delay = 0f)

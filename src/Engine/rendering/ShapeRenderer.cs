@@ -11,4 +11,22 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Multiplied into the colour while drawing (hit flashes, fades) without losing the base colour.</summary>
     public Color Tint { get; set; } = Color.White;
+
+    protected internal override void OnEnable() => RenderWorld.Get().Add(this);
+    protected internal override void OnDisable() => RenderWorld.Get().Remove(this);
+
+    /// <summary>World transform of the solid (scale, then rotation, then position), with the local offset.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var t = Transform;
+            var rot = t.Rotation * Rotation;
+            var pos = t.TransformPoint(Offset);
+            return Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        }
+    }
+
+    /// <summary>The size with the object's scale applied.</summary>
+    public Vector3 ScaledSize => Size * Transform.LossyScale;
 }

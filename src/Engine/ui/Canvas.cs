@@ -1,0 +1,33 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Root of a UI tree drawn over the 3D view. Widgets are laid out in canvas units against
+/// <see cref="ReferenceResolution"/> and the whole canvas is scaled to fit the window.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReference = new(1280f, 720f);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
+
+    /// <summary>Higher orders draw on top and take the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Canvas units to screen pixels.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>The canvas's own rectangle in canvas units (the window seen at the canvas scale).</summary>
+    public Rect CanvasRect { get; internal set; } = new(0, 0, 1280, 720);
+
+    protected internal override void OnEnable() => UISystem.Get().Register(this);
+    protected internal override void OnDisable() => UISystem.Get().Unregister(this);
+
+    /// <summary>Makes a canvas object with a stretched rectangle.</summary>
+    public static Canvas Create(string name, int sortOrder = 0, Transform parent = null)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+}

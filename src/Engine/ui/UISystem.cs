@@ -1,0 +1,157 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Lays out every canvas, routes the pointer to widgets (hover, press, click, drag) and builds the
+/// frame's 2D draw list. Pointer input is judged against the layout the player last saw.
+/// </summary>
+public sealed class UISystem : IFrameSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Graphic> _hitOrder = new();
+    private readonly List<Canvas> _sorted = new();
+    private Selectable _hovered, _pressed;
+
+    public UiDrawList DrawList { get; } = new();
+
+    private UISystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.FrameEnded += BuildFrame;
+    }
+
+    public static UISystem Get() => Runtime.Require("UISystem").GetOrAddService(rt => new UISystem(rt));
+
+    internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public void FrameStep(float dt)
+    {
+        var input = _runtime.Input;
+        var p = input.PointerPosition;
+        Graphic top = HitTest(p);
+        input.PointerOverUI = top != null;
+        var handler = top?.GetComponentInParent<Selectable>();
+        if (handler != null && !handler.IsInteractable) handler = null;
+        _hovered = handler;
+
+        if (input.GetMouseButtonDown(0))
+        {
+            _pressed = handler;
+            _pressed?.PointerDown(p);
+        }
+        else if (input.GetMouseButton(0) && _pressed)
+        {
+            _pressed.PointerDrag(p);
+        }
+        if (input.GetMouseButtonUp(0))
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed && pressed == handler && pressed.IsActiveAndEnabled) pressed.PointerClick();
+        }
+    }
+
+    /// <summary>The topmost widget under a screen point that takes the pointer, or null.</summary>
+    public Graphic HitTest(Vector2 screen)
+    {
+        for (int i = _hitOrder.Count - 1; i >= 0; i--)
+        {
+            var g = _hitOrder[i];
+            if (g && g.IsActiveAndEnabled && g.ScreenRect.Contains(screen)) return g;
+        }
+        return null;
+    }
+
+    private void BuildFrame()
+    {
+        DrawList.Clear();
+        _hitOrder.Clear();
+        _sorted.Clear();
+        foreach (var c in _canvases) if (c && c.IsActiveAndEnabled && IsRootCanvas(c)) _sorted.Add(c);
+        _sorted.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        int w = _runtime.Input.ScreenWidth, h = _runtime.Input.ScreenHeight;
+        foreach (var canvas in _sorted)
+        {
+            var refRes = canvas.ReferenceResolution;
+            float scale = MathF.Min(w / refRes.X, h / refRes.Y);
+            canvas.ScaleFactor = scale;
+            canvas.CanvasRect = new Rect(0, 0, w / scale, h / scale);
+            var m = new Affine(scale, scale, 0f, 0f);
+            foreach (var child in canvas.Transform.Children) Visit(child.GameObject, canvas.CanvasRect, m, 1f, true);
+        }
+    }
+
+    private static bool IsRootCanvas(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() != null) return false;
+        return true;
+    }
+
+    private readonly struct Affine(float sx, float sy, float tx, float ty)
+    {
+        public readonly float Sx = sx, Sy = sy, Tx = tx, Ty = ty;
+        public Vector2 Apply(Vector2 p) => new(Sx * p.X + Tx, Sy * p.Y + Ty);
+        public Rect Apply(Rect r) { var a = Apply(new Vector2(r.X, r.Y)); return new Rect(a.X, a.Y, r.Width * Sx, r.Height * Sy); }
+        /// <summary>This transform after a local scale about a pivot point.</summary>
+        public Affine ScaledAbout(Vector2 pivot, float kx, float ky) => new(Sx * kx, Sy * ky, Sx * (pivot.X - kx * pivot.X) + Tx, Sy * (pivot.Y - ky * pivot.Y) + Ty);
+    }
+
+    private void Visit(GameObject go, Rect parentRect, Affine m, float alpha, bool raycasts)
+    {
+        if (!go.ActiveSelf || go.Transform is not RectTransform rt) return;
+        var local = rt.ComputeRect(parentRect);
+        var s = rt.LocalScale;
+        if (s.X != 1f || s.Y != 1f)
+        {
+            var pivot = new Vector2(local.X + local.Width * rt.Pivot.X, local.Y + local.Height * rt.Pivot.Y);
+            m = m.ScaledAbout(pivot, s.X, s.Y);
+        }
+        var screen = m.Apply(local);
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            raycasts &= group.BlocksRaycasts;
+        }
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Selectable sel && sel.Enabled)
+                sel.RefreshTint(sel == _hovered, sel == _pressed && sel == _hovered);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.Enabled) continue;
+            g.ScreenRect = screen;
+            g.GroupAlpha = alpha;
+            if (alpha > 0.001f) g.Emit(DrawList, m.Sy);
+            if (g.RaycastTarget && raycasts && alpha > 0.001f) _hitOrder.Add(g);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, local, m, alpha, raycasts);
+    }
+
+    /// <summary>Finds a widget by a path of names from its canvas: "CanvasLoading/Dots/Dot0".</summary>
+    public GameObject Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string root = slash < 0 ? path : path[..slash];
+        foreach (var c in _canvases)
+        {
+            if (!c || c.GameObject.Name != root) continue;
+            if (slash < 0) return c.GameObject;
+            var t = c.Transform.Find(path[(slash + 1)..]);
+            if (t != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>The centre of a widget on screen, from the last layout.</summary>
+    public Vector2? ScreenCenter(GameObject widget)
+    {
+        var g = widget?.GetComponent<Graphic>();
+        return g == null ? null : g.ScreenRect.Center;
+    }
+}

@@ -1,0 +1,35 @@
+namespace MainGame;
+
+/// <summary>Brings the game up on a runtime: templates, scenes, start-up hooks, then the boot scene.</summary>
+public static class GameBoot
+{
+    /// <summary>Registers everything and loads the boot scene; <paramref name="firstScene"/> is where the boot goes after it.</summary>
+    public static void Start(Runtime rt, string firstScene = null)
+    {
+        rt.MakeCurrent();
+        GameNotice.Clear();
+        ResetStatics();
+        rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);
+        GameScenes.Register(rt);
+        if (firstScene != null && !rt.Scenes.Exists(firstScene))
+            throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
+        SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);
+        if (rt.Settings?.LoadProblem != null)
+            GameNotice.Report(rt.Settings.LoadedFromBackup
+                ? "Your settings file could not be read, so the last good copy was used. The damaged file was kept beside it."
+                : "Your settings file could not be read and no good copy was found, so the game starts fresh. The damaged file was kept beside it.");
+        rt.RunInitializers(typeof(GameBoot).Assembly);
+        rt.Scenes.LoadNow(nameof(TypeNameScene.LoadingScene));
+    }
+
+    /// <summary>A new run starts with no cached managers or listeners from an earlier one in the same process (tests).</summary>
+    private static void ResetStatics()
+    {
+        GameState.OnMoneyChange = null;
+        GameState.OnGoldsUpdate = null;
+        GameState.OnGemsUpdate = null;
+        GameState.Instance = null;
+        FileDataManager.Instance = null;
+        StatusBar.Instance = null;
+    }
+}

@@ -1,0 +1,30 @@
+namespace MainGame;
+
+/// <summary>Registers every scene of the game with the engine, each under its scene name.</summary>
+public static class GameScenes
+{
+    public static void Register(Runtime rt)
+    {
+        rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
+        rt.Scenes.Register(nameof(TypeNameScene.Home), HomePlaceholder.Build);
+        Placeholder(rt, TypeNameScene.GamePlayLevelMap, "Campaign", "The campaign battle.");
+        Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
+        Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
+        Placeholder(rt, TypeNameScene.GamePlayDefencese, "Defence", "Hold the base against waves.");
+        Placeholder(rt, TypeNameScene.GamePlayNormal, "Normal battle", "A battle of two bases.");
+    }
+
+    private static void Placeholder(Runtime rt, TypeNameScene scene, string title, string line) =>
+        rt.Scenes.Register(scene.ToString(), _ =>
+        {
+            PlaceholderScreen.Build(title, line + " This battle opens in a coming update.", homeButton: true);
+            GameStateObject.Build();
+        });
+
+    private static void BuildLoading(Scene scene)
+    {
+        GameStateObject.Build();
+        CanvasLoading.Build();
+        new GameObject("SceneLoading").AddComponent<SceneLoading>();
+    }
+}

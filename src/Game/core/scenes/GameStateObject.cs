@@ -1,0 +1,19 @@
+namespace MainGame;
+
+/// <summary>
+/// The persistent game-state object as placed in a scene: the game state with the save flusher
+/// and the status bar beneath it. A second copy arriving with a later scene destroys itself.
+/// </summary>
+public static class GameStateObject
+{
+    public static GameObject Build()
+    {
+        var go = new GameObject("GameState");
+        go.AddComponent<GameState>();
+        var files = new GameObject("FileDataManager");
+        files.Transform.SetParent(go.Transform);
+        files.AddComponent<FileDataManager>();
+        StatusBar.Build(go.Transform);
+        return go;
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.UI;
+
+namespace MainGame;
+
+/// <summary>The home screen until the menus land: the title, the player's balances and a door to every battle scene.</summary>
+public static class HomePlaceholder
+{
+    private static readonly (string label, TypeNameScene scene)[] Doors =
+    {
+        ("Campaign", TypeNameScene.GamePlayLevelMap),
+        ("Arena 5 vs 5", TypeNameScene.GamePlay5Vs5),
+        ("Boss", TypeNameScene.GamePlay5VsBoss),
+        ("Defence", TypeNameScene.GamePlayDefencese),
+        ("Normal battle", TypeNameScene.GamePlayNormal),
+    };
+
+    public static void Build(Scene scene)
+    {
+        var canvas = PlaceholderScreen.Build("Tumble Legions", "Home", homeButton: false);
+        var root = canvas.Transform;
+        var column = UiBuilder.Node(root, "Doors").Place(UiTheme.Center, new Vector2(360, Doors.Length * 76), new Vector2(0, 150));
+        for (int i = 0; i < Doors.Length; i++)
+        {
+            var (label, target) = Doors[i];
+            UiBuilder.Button(column, "Button" + target, label, new Vector2(0.5f, (i + 0.5f) / Doors.Length), new Vector2(340, 62), Vector2.Zero, UiTheme.ButtonGreen, () => SceneManagers.SwitchScene(target));
+        }
+        NoticeBanner.Build(null);
+        GameStateObject.Build();
+    }
+}

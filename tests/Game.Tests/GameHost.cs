@@ -1,0 +1,35 @@
+using Engine.UI;
+using MainGame;
+
+namespace Game.Tests;
+
+/// <summary>A booted game on the headless host, with helpers to reach screens and press widgets.</summary>
+public sealed class GameHost : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+
+    public GameHost(SettingsStore store = null, int seed = 7, string firstScene = null)
+    {
+        Host = new HeadlessHost(store ?? SettingsStore.InMemory(), seed);
+        GameBoot.Start(Host.Runtime, firstScene);
+    }
+
+    public string ActiveScene => Runtime.Scenes.Active.Name;
+
+    public bool RunUntilScene(string name, float maxSeconds = 5f) => Host.RunUntil(() => ActiveScene == name, maxSeconds);
+
+    public GameObject Widget(string path) => UISystem.Get().Find(path);
+
+    /// <summary>Clicks a widget by its name path as the mouse would: at its centre on screen.</summary>
+    public void Click(string path)
+    {
+        var widget = Widget(path) ?? throw new InvalidOperationException($"no widget at '{path}'");
+        var center = UISystem.Get().ScreenCenter(widget) ?? throw new InvalidOperationException($"'{path}' has not been laid out");
+        Host.Click(center);
+    }
+
+    public IEnumerable<string> TextsOnScreen => UISystem.Get().DrawList.Texts();
+
+    public void Dispose() => WallClock.Reset();
+}

@@ -1,0 +1,40 @@
+using MainGame;
+
+namespace Game.Tests.boot;
+
+public class BootTests
+{
+    [Fact]
+    public void BootShowsTheOverlayThenReachesHomeWithASavedRecord()
+    {
+        using var game = new GameHost();
+        Assert.Equal("LoadingScene", game.ActiveScene);
+        game.Host.RunFrames(2);
+        Assert.Contains("Tumble Legions", game.TextsOnScreen);
+        Assert.True(game.RunUntilScene("Home", 2f));
+        Assert.True(game.Runtime.Settings.HasKey("Save_Game"));
+        Assert.Equal(TypeNameScene.Home, SceneManagers.currentNameScene);
+        Assert.Equal(TypeNameScene.None, SceneManagers.oldNameScene);
+        game.Host.RunFrames(2);
+        Assert.Contains("Home", game.TextsOnScreen);
+    }
+
+    [Fact]
+    public void EveryGameSceneHasAWayBackHome()
+    {
+        using var game = new GameHost();
+        Assert.True(game.RunUntilScene("Home"));
+        foreach (var scene in new[] { "GamePlayLevelMap", "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese", "GamePlayNormal" })
+        {
+            game.Host.RunFrames(2);
+            game.Click("CanvasTumbleLegions/Doors/Button" + scene);
+            Assert.True(game.RunUntilScene(scene), scene);
+            game.Host.RunFrames(2);
+            var home = game.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name.StartsWith("Canvas")).Transform.Find("ButtonHome");
+            Assert.NotNull(home);
+            game.Click(home.Path);
+            Assert.True(game.RunUntilScene("Home"), "back from " + scene);
+        }
+        Assert.Single(EngineObject.FindObjectsOfType<GameState>());
+    }
+}
