@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly HashSet<Key> _keys = new();
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysUp = new();
+    private readonly HashSet<Key> _now = new();
     private Vector2 _lastPointer;
 
     public Vector2 PointerPosition { get; private set; }
@@ -53,11 +54,12 @@ public sealed class InputState
         }
         _keysDown.Clear();
         _keysUp.Clear();
-        var nowKeys = new HashSet<Key>(keysHeld ?? Array.Empty<Key>());
-        foreach (var k in nowKeys) if (!_keys.Contains(k)) _keysDown.Add(k);
-        foreach (var k in _keys) if (!nowKeys.Contains(k)) _keysUp.Add(k);
+        _now.Clear();
+        if (keysHeld != null) foreach (var k in keysHeld) _now.Add(k);
+        foreach (var k in _now) if (!_keys.Contains(k)) _keysDown.Add(k);
+        foreach (var k in _keys) if (!_now.Contains(k)) _keysUp.Add(k);
         _keys.Clear();
-        _keys.UnionWith(nowKeys);
+        _keys.UnionWith(_now);
     }
 
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && _held[b];

@@ -33,7 +33,7 @@ public sealed class StatusBar : SingletonComponent<StatusBar>
         back.Rect.Pivot = new Vector2(1f, 0f);
         var icon = UiBuilder.Image(back.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(36, 36), iconColor, new Vector2(24, 0));
         icon.Shape = ImageShape.Circle;
-        var label = UiBuilder.Label(back.Transform, "Value", "0", 26f, new Vector2(0f, 0.5f), new Vector2(140, 40), new Vector2(120, 0), TextAnchor.MiddleRight, bold: true);
+        var label = UiBuilder.Label(back.Transform, "Value", "0", 26f, new Vector2(0f, 0.5f), new Vector2(130, 40), new Vector2(52, 0), TextAnchor.MiddleRight, bold: true);
         var counter = back.GameObject.AddComponent<UIStatusCurrencyComponent>();
         counter.isGolds = golds;
         counter.text = label;

@@ -18,11 +18,13 @@ public static class HomePlaceholder
     {
         var canvas = PlaceholderScreen.Build("Tumble Legions", "Home", homeButton: false);
         var root = canvas.Transform;
-        var column = UiBuilder.Node(root, "Doors").Place(UiTheme.Center, new Vector2(360, Doors.Length * 76), new Vector2(0, 150));
+        const float slot = 78f;
+        var column = UiBuilder.Node(root, "Doors").Place(UiTheme.Center, new Vector2(360, Doors.Length * slot), new Vector2(0, 120));
         for (int i = 0; i < Doors.Length; i++)
         {
             var (label, target) = Doors[i];
-            UiBuilder.Button(column, "Button" + target, label, new Vector2(0.5f, (i + 0.5f) / Doors.Length), new Vector2(340, 62), Vector2.Zero, UiTheme.ButtonGreen, () => SceneManagers.SwitchScene(target));
+            var button = UiBuilder.Button(column, "Button" + target, label, UiTheme.Top, new Vector2(340, 62), new Vector2(0, i * slot), UiTheme.ButtonGreen, () => SceneManagers.SwitchScene(target));
+            button.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0f);
         }
         NoticeBanner.Build(null);
         GameStateObject.Build();

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The desktop program's flags.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public string DataDir { get; private set; }
+    public string Scene { get; private set; }
+    public int? Seed { get; private set; }
+    public float? QuitAfter { get; private set; }
+    public string Screenshot { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Tumble Legions
+
+        Usage: TumbleLegions [options]
+
+          --headless            run without a window (no native calls); the clock runs as fast as it can
+          --data-dir DIR        where the settings store lives (default: the user's data folder)
+          --scene NAME          start in that scene after boot (e.g. Home, GamePlayNormal, RagdollYard)
+          --seed N              seed the game's random generator
+          --quit-after SECONDS  quit cleanly after that many seconds of game time
+          --screenshot PATH     write a PNG of the last frame on quit (not with --headless)
+          --help                print this text
+        """;
+
+    /// <summary>Parses the flags; a bad flag or value throws with a message for the player.</summary>
+    public static CommandLine Parse(string[] args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h": c.Help = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--data-dir": c.DataDir = Value(args, ref i); break;
+                case "--scene": c.Scene = Value(args, ref i); break;
+                case "--screenshot": c.Screenshot = Value(args, ref i); break;
+                case "--seed":
+                    c.Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
+                        ? s : throw new ArgumentException($"--seed needs a whole number, not '{args[i]}'");
+                    break;
+                case "--quit-after":
+                    c.QuitAfter = float.TryParse(Value(args, ref i), NumberStyles.Float, CultureInfo.InvariantCulture, out var q) && q >= 0f
+                        ? q : throw new ArgumentException($"--quit-after needs a number of seconds, not '{args[i]}'");
+                    break;
+                default: throw new ArgumentException($"unknown option '{a}'");
+            }
+        }
+        return c;
+    }
+
+    private static string Value(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new ArgumentException($"{args[i]} needs a value");
+        return args[++i];
+    }
+}

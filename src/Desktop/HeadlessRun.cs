@@ -1,0 +1,26 @@
+using MainGame;
+
+namespace Desktop;
+
+/// <summary>The game without a window: frames as fast as the machine runs them.</summary>
+public static class HeadlessRun
+{
+    public static int Run(SettingsStore store, int seed, CommandLine options)
+    {
+        var host = new HeadlessHost(store, seed);
+        try { GameBoot.Start(host.Runtime, options.Scene); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("TumbleLegions: " + e.Message);
+            return 2;
+        }
+        var clock = host.Runtime.Clock;
+        while (!host.Runtime.IsQuitting)
+        {
+            host.RunFrames(1);
+            if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
+        }
+        Console.WriteLine($"quit after {clock.Time:0.0} s of game time in scene {host.Runtime.Scenes.Active.Name}");
+        return 0;
+    }
+}

@@ -1,0 +1,27 @@
+using Desktop;
+using MainGame;
+
+CommandLine options;
+try { options = CommandLine.Parse(args); }
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine("TumbleLegions: " + e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var dataDir = options.DataDir ?? SettingsStore.DefaultDirectory("TumbleLegions");
+var store = SettingsStore.Open(dataDir);
+int seed = options.Seed ?? Environment.TickCount;
+
+if (options.Headless)
+{
+    if (options.Screenshot != null) Console.WriteLine("--screenshot: no picture is written with --headless (nothing is drawn)");
+    return HeadlessRun.Run(store, seed, options);
+}
+return new DesktopHost(store, seed, options).Run();

@@ -1,0 +1,37 @@
+using Raylib_cs;
+using Key = Engine.Key;
+
+namespace Desktop;
+
+/// <summary>Copies Raylib's mouse and keyboard state into the engine's input for the frame.</summary>
+public static class RaylibInput
+{
+    private static readonly (KeyboardKey raylib, Key key)[] Keys = BuildKeys();
+    private static readonly List<Key> Held = new();
+    private static readonly bool[] Buttons = new bool[3];
+
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.LeftShift, Key.LeftShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
+            (KeyboardKey.F12, Key.F12),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
+        return list.ToArray();
+    }
+
+    public static void Read(InputState input)
+    {
+        Held.Clear();
+        foreach (var (rk, k) in Keys) if (Raylib.IsKeyDown(rk)) Held.Add(k);
+        Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        input.BeginFrame(Raylib.GetMousePosition(), Buttons, Raylib.GetMouseWheelMove(), Held);
+    }
+}

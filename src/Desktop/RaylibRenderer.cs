@@ -1,0 +1,253 @@
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using EColor = Engine.Color;
+using RColor = Raylib_cs.Color;
+using Camera = Engine.Rendering.Camera;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws a frame: every live shape renderer lit by one sun through the main camera, then the UI
+/// draw list on top. Pictures named in the data come from assets/sprites/NAME.png when such a file
+/// exists and are otherwise drawn from the name.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main() {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        out vec4 finalColor;
+        void main() {
+            vec3 n = normalize(fragNormal);
+            float sun = max(dot(n, -sunDirection), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 c = colDiffuse.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
+            finalColor = vec4(pow(c, vec3(0.95)), colDiffuse.a);
+        }
+        """;
+
+    private readonly Mesh _cube, _sphere, _cylinder;
+    private readonly Material _material;
+    private readonly Dictionary<string, Texture2D?> _pictures = new();
+    private readonly ResourceRegistry _resources;
+
+    public RaylibFonts Fonts { get; }
+
+    public RaylibRenderer(ResourceRegistry resources)
+    {
+        _resources = resources;
+        Fonts = new RaylibFonts(resources);
+        _cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        _sphere = Raylib.GenMeshSphere(1f, 12, 16);
+        _cylinder = Raylib.GenMeshCylinder(1f, 1f, 16);
+        _material = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (shader.Id > 0 && Raylib.IsShaderValid(shader))
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
+            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+            var sun = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
+            _material.Shader = shader;
+        }
+    }
+
+    public void Draw(Runtime runtime, bool paused)
+    {
+        var camera = Camera.Main;
+        var world = runtime.GetService<RenderWorld>();
+        Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EColor(0.08f, 0.10f, 0.16f)));
+        if (camera != null && world != null) Draw3D(camera, world);
+        DrawUi(runtime.GetService<UISystem>()?.DrawList);
+        if (paused) DrawPaused();
+    }
+
+    private void Draw3D(Camera camera, RenderWorld world)
+    {
+        var t = camera.Transform;
+        var cam = new Camera3D
+        {
+            Position = t.Position,
+            Target = t.Position + t.Forward,
+            Up = t.Up,
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Raylib.BeginMode3D(cam);
+        var shapes = world.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (!s.IsActiveAndEnabled) continue;
+            DrawShape(s);
+        }
+        Raylib.EndMode3D();
+    }
+
+    private void DrawShape(ShapeRenderer s)
+    {
+        var color = s.Color * s.Tint;
+        if (color.A <= 0.01f) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        var world = s.WorldMatrix;
+        var size = s.ScaledSize;
+        switch (s.Shape)
+        {
+            case Shape.Box:
+                DrawMesh(_cube, Matrix4x4.CreateScale(size) * world);
+                break;
+            case Shape.Sphere:
+                DrawMesh(_sphere, Matrix4x4.CreateScale(size.X) * world);
+                break;
+            case Shape.Cylinder:
+                DrawMesh(_cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.X) * Matrix4x4.CreateTranslation(0, -size.Y / 2f, 0) * world);
+                break;
+            case Shape.Capsule:
+            {
+                float r = size.X, half = MathF.Max(0f, size.Y / 2f - r);
+                DrawMesh(_cylinder, Matrix4x4.CreateScale(r, half * 2f, r) * Matrix4x4.CreateTranslation(0, -half, 0) * world);
+                DrawMesh(_sphere, Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(0, half, 0) * world);
+                DrawMesh(_sphere, Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(0, -half, 0) * world);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Raylib multiplies column vectors; System.Numerics rows, hence the transpose.</summary>
+    private void DrawMesh(Mesh mesh, Matrix4x4 m) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(m));
+
+    private void DrawUi(UiDrawList list)
+    {
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref var d = ref list[i];
+            var rect = new Rectangle(d.Rect.X, d.Rect.Y, d.Rect.Width, d.Rect.Height);
+            switch (d.Kind)
+            {
+                case UiDrawKind.Rect:
+                    FillRect(rect, d.Radius, ToRaylib(d.Color));
+                    if (d.OutlineWidth > 0f) OutlineRect(rect, d.Radius, d.OutlineWidth, ToRaylib(d.OutlineColor));
+                    break;
+                case UiDrawKind.Circle:
+                {
+                    var c = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+                    float r = MathF.Min(rect.Width, rect.Height) / 2f;
+                    Raylib.DrawCircleV(c, r, ToRaylib(d.Color));
+                    if (d.OutlineWidth > 0f) Raylib.DrawRing(c, r - d.OutlineWidth, r, 0, 360, 36, ToRaylib(d.OutlineColor));
+                    break;
+                }
+                case UiDrawKind.Picture:
+                    DrawPicture(rect, d.Text, d.Color, d.Radius);
+                    break;
+                case UiDrawKind.Text:
+                    Fonts.Draw(d.Text, new Vector2(d.Rect.X, d.Rect.Y), d.FontSize, d.Bold, ToRaylib(d.Color));
+                    break;
+            }
+        }
+    }
+
+    private static void FillRect(Rectangle r, float radius, RColor c)
+    {
+        if (radius <= 0.5f) Raylib.DrawRectangleRec(r, c);
+        else Raylib.DrawRectangleRounded(r, Roundness(r, radius), 8, c);
+    }
+
+    private static void OutlineRect(Rectangle r, float radius, float width, RColor c)
+    {
+        if (radius <= 0.5f) Raylib.DrawRectangleLinesEx(r, width, c);
+        else Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 8, width, c);
+    }
+
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    /// <summary>A picture file when there is one; otherwise a tile coloured from the name with its initial.</summary>
+    private void DrawPicture(Rectangle rect, string name, EColor tint, float radius)
+    {
+        if (string.IsNullOrEmpty(name)) { FillRect(rect, radius, ToRaylib(tint)); return; }
+        if (!_pictures.TryGetValue(name, out var tex))
+        {
+            var path = _resources.FullPath("sprites/" + name + ".png");
+            tex = path != null && File.Exists(path) ? Raylib.LoadTexture(path) : null;
+            _pictures[name] = tex;
+        }
+        if (tex is { } t)
+        {
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, ToRaylib(tint));
+            return;
+        }
+        var baseColor = ColorFromName(name) * tint;
+        FillRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), ToRaylib(baseColor));
+        OutlineRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), MathF.Max(1f, rect.Height * 0.05f), ToRaylib(new EColor(0, 0, 0, 0.35f * tint.A)));
+        string glyph = char.ToUpperInvariant(name.TrimStart('_', ' ')[0]).ToString();
+        float size = MathF.Min(rect.Width, rect.Height) * 0.55f;
+        float w = Fonts.MeasureWidth(glyph, size, true);
+        Fonts.Draw(glyph, new Vector2(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - size) / 2f), size, true, ToRaylib(new EColor(1, 1, 1, 0.9f * tint.A)));
+    }
+
+    private static EColor ColorFromName(string name)
+    {
+        uint h = 2166136261;
+        foreach (var ch in name) h = (h ^ ch) * 16777619;
+        float hue = h % 360 / 360f;
+        return Hsv(hue, 0.55f, 0.80f);
+    }
+
+    private static EColor Hsv(float h, float s, float v)
+    {
+        float r = MathF.Abs(h * 6f - 3f) - 1f, g = 2f - MathF.Abs(h * 6f - 2f), b = 2f - MathF.Abs(h * 6f - 4f);
+        return new EColor(v * (1 - s + s * Math.Clamp(r, 0, 1)), v * (1 - s + s * Math.Clamp(g, 0, 1)), v * (1 - s + s * Math.Clamp(b, 0, 1)));
+    }
+
+    private void DrawPaused()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.DrawRectangle(0, 0, w, h, new RColor(0, 0, 0, 110));
+        const string text = "Paused";
+        float size = 48f, tw = Fonts.MeasureWidth(text, size, true);
+        Fonts.Draw(text, new Vector2((w - tw) / 2f, h / 2f - size), size, true, RColor.White);
+    }
+
+    /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
+    public void Capture(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Shapes wait in the batch until the frame ends; flush them so the picture has them.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Console.WriteLine(ok ? $"screenshot written to {path}" : $"screenshot could not be written to {path}");
+    }
+
+    private static RColor ToRaylib(EColor c) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f), (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f), (byte)Math.Clamp(c.A * 255f, 0f, 255f));
+
+    public void Dispose()
+    {
+        foreach (var t in _pictures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
+        Fonts.Dispose();
+    }
+}
