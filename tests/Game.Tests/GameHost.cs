@@ -29,7 +29,11 @@ public sealed class GameHost : IDisposable
         Host.Click(center);
     }
 
+    /// <summary>The pieces of text drawn in the last frame (lines and colour runs).</summary>
     public IEnumerable<string> TextsOnScreen => UISystem.Get().DrawList.Texts();
+
+    /// <summary>The whole text of every label on screen, without colour tags.</summary>
+    public IEnumerable<string> Labels => EngineObject.FindObjectsOfType<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.PlainText);
 
     public void Dispose() => WallClock.Reset();
 }
