@@ -80,7 +80,10 @@ public sealed class UISystem : IFrameSystem
             canvas.ScaleFactor = scale;
             canvas.CanvasRect = new Rect(0, 0, w / scale, h / scale);
             var m = new Affine(scale, scale, 0f, 0f);
-            foreach (var child in canvas.Transform.Children) Visit(child.GameObject, canvas.CanvasRect, m, 1f, true);
+            var group = canvas.GetComponent<CanvasGroup>();
+            float alpha = group != null ? Math.Clamp(group.Alpha, 0f, 1f) : 1f;
+            bool raycasts = group == null || group.BlocksRaycasts;
+            foreach (var child in canvas.Transform.Children) Visit(child.GameObject, canvas.CanvasRect, m, alpha, raycasts);
         }
     }
 

@@ -1,0 +1,12 @@
+// Benchmarks: the first argument names the figure family; each family prints only its own lines.
+var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
+{
+};
+
+if (args.Length == 0 || !families.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine("usage: Bench FAMILY [options]   families: " + string.Join(", ", families.Keys));
+    return 2;
+}
+run(args[1..]);
+return 0;
