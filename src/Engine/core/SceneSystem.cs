@@ -55,20 +55,24 @@ public sealed class SceneSystem
         Complete(op);
     }
 
+    /// <summary>
+    /// The old scene goes first, so per-scene singletons of the new scene find no stale copy;
+    /// then the new scene is built and its creation hooks run once all its objects exist.
+    /// </summary>
     private void Complete(AsyncOperation op)
     {
         var old = Active;
+        old.IsLoaded = false;
+        foreach (var go in old.Roots.ToArray()) _runtime.DestroyNow(go);
+        old.Roots.Clear();
         var scene = new Scene(op.SceneName);
+        Active = scene;
         _building = scene;
         try
         {
             using (_runtime.BuildScope()) _builders[op.SceneName](scene);
         }
         finally { _building = null; }
-        Active = scene;
-        old.IsLoaded = false;
-        foreach (var go in old.Roots.ToArray()) _runtime.DestroyNow(go);
-        old.Roots.Clear();
         op.Finish();
     }
 

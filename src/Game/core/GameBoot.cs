@@ -10,6 +10,7 @@ public static class GameBoot
         GameNotice.Clear();
         ResetStatics();
         rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);
+        PopupTemplates.Register(rt.Resources);
         GameScenes.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
@@ -31,5 +32,7 @@ public static class GameBoot
         GameState.Instance = null;
         FileDataManager.Instance = null;
         StatusBar.Instance = null;
+        UIPopupManager.Instance = null;
+        UIPopupMessageManager.Instance = null;
     }
 }

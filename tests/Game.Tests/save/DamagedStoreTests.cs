@@ -47,7 +47,7 @@ public class DamagedStoreTests
         Assert.Equal(1234, GameState.CurrentGolds);
         Assert.Equal(2, GameState.Instance.SaveGame.countFirstChest);
         Assert.Contains(game.Labels, t => t.Contains("last good copy"));
-        game.Click("NoticeBanner/Dim/Box/ButtonOk");
+        game.Click("UIPopupManager/PopupBase/Box/ButtonYes");
         game.Host.RunFrames(2);
         Assert.DoesNotContain(game.Labels, t => t.Contains("could not be read"));
         Assert.Equal(0, GameNotice.Count);

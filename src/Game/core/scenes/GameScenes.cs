@@ -18,12 +18,12 @@ public static class GameScenes
         rt.Scenes.Register(scene.ToString(), _ =>
         {
             PlaceholderScreen.Build(title, line + " This battle opens in a coming update.", homeButton: true);
-            GameStateObject.Build();
+            GameStateObject.BuildSceneCommon();
         });
 
     private static void BuildLoading(Scene scene)
     {
-        GameStateObject.Build();
+        GameStateObject.BuildSceneCommon();
         CanvasLoading.Build();
         new GameObject("SceneLoading").AddComponent<SceneLoading>();
     }

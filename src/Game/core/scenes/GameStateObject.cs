@@ -16,4 +16,12 @@ public static class GameStateObject
         StatusBar.Build(go.Transform);
         return go;
     }
+
+    /// <summary>What every scene carries: the game-state object (kept only the first time) and the popup and message layers.</summary>
+    public static void BuildSceneCommon()
+    {
+        Build();
+        UIPopupManager.Build();
+        UIPopupMessageManager.Build();
+    }
 }

@@ -1,0 +1,59 @@
+using MainGame;
+
+namespace Game.Tests.ui;
+
+public class PopupTests
+{
+    private static GameHost AtHome()
+    {
+        var game = new GameHost();
+        Assert.True(game.RunUntilScene("Home"));
+        game.Host.RunFrames(2);
+        return game;
+    }
+
+    [Fact]
+    public void AYesClickReturnsAPooledPopupBeforeItsCallbackRuns()
+    {
+        using var game = AtHome();
+        UIPopupYesNo second = null;
+        var first = UIPopupYesNo.Open("Spend 10 gems?", () => second = UIPopupYesNo.Open("Sure?", null, null), null);
+        game.Host.RunFrames(2);
+        Assert.Contains("Spend 10 gems?", game.Labels);
+        game.Click("UIPopupManager/PopupBase/Box/ButtonYes");
+        Assert.Same(first, second);
+        Assert.True(second.GameObject.ActiveSelf);
+        Assert.Equal("Sure?", second.message.Value);
+        game.Host.RunFrames(2);
+        game.Click("UIPopupManager/PopupBase/Box/ButtonNo");
+        Assert.False(first.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APopupTakesThePointerFromWhatIsBehindIt()
+    {
+        using var game = AtHome();
+        UIPopupYesNo.Open("Blocking", null, null);
+        game.Host.RunFrames(2);
+        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
+        game.Host.RunFrames(3);
+        Assert.Equal("Home", game.ActiveScene);
+    }
+
+    [Fact]
+    public void MessagesShowTogetherAndEachLeavesWhenItsAnimationEnds()
+    {
+        using var game = AtHome();
+        UIPopupMessageManager.CreateMessage("first");
+        game.Host.RunFor(0.5f);
+        UIPopupMessageManager.CreateMessage("second");
+        game.Host.RunFrames(2);
+        Assert.Contains("first", game.Labels);
+        Assert.Contains("second", game.Labels);
+        game.Host.RunFor(1.3f);
+        Assert.DoesNotContain("first", game.Labels);
+        Assert.Contains("second", game.Labels);
+        game.Host.RunFor(0.6f);
+        Assert.DoesNotContain("second", game.Labels);
+    }
+}
