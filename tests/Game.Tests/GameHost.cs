@@ -15,6 +15,15 @@ public sealed class GameHost : IDisposable
         GameBoot.Start(Host.Runtime, firstScene);
     }
 
+    /// <summary>A game booted through the loading scene and settled on the home screen.</summary>
+    public static GameHost AtHome(SettingsStore store = null)
+    {
+        var game = new GameHost(store);
+        if (!game.RunUntilScene("Home")) throw new InvalidOperationException("the game did not reach Home");
+        game.Host.RunFrames(2);
+        return game;
+    }
+
     public string ActiveScene => Runtime.Scenes.Active.Name;
 
     public bool RunUntilScene(string name, float maxSeconds = 5f) => Host.RunUntil(() => ActiveScene == name, maxSeconds);

@@ -4,18 +4,10 @@ namespace Game.Tests.boot;
 
 public class TimerAndSceneFlowTests
 {
-    private static GameHost AtHome()
-    {
-        var game = new GameHost();
-        Assert.True(game.RunUntilScene("Home"));
-        game.Host.RunFrames(1);
-        return game;
-    }
-
     [Fact]
     public void TimersRunInGameTime()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         var host = game.Host;
         Time.TimeScale = 2f;
         bool fired = false;
@@ -37,7 +29,7 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void StoppedTimersNeverEndAndRepeatingOnesGoOnUntilStopped()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         bool ended = false;
         var once = CoroutineUtils.CreateCoroutine(0.5f, () => ended = true);
         game.Host.RunFor(0.2f);
@@ -58,7 +50,7 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void SwitchSceneResetsSpeedAndReloadKeepsIt()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         Time.TimeScale = 2f;
         SceneManagers.Reload();
         game.Host.RunFrames(3);
@@ -73,7 +65,7 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void CurrencyCountersShowOnlyAtHome()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         var bar = StatusBar.Instance;
         Assert.True(bar.statusGold.ActiveSelf && bar.statusGem.ActiveSelf);
         SceneManagers.SwitchScene(TypeNameScene.GamePlay5Vs5);
@@ -89,7 +81,7 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void ASecondGameStateArrivingWithASceneIsDiscarded()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         var first = GameState.Instance;
         first.SaveGame.countFirstChest = 42;
         SceneManagers.SwitchScene(TypeNameScene.GamePlayLevelMap);

@@ -4,18 +4,10 @@ namespace Game.Tests.ui;
 
 public class PopupTests
 {
-    private static GameHost AtHome()
-    {
-        var game = new GameHost();
-        Assert.True(game.RunUntilScene("Home"));
-        game.Host.RunFrames(2);
-        return game;
-    }
-
     [Fact]
     public void AYesClickReturnsAPooledPopupBeforeItsCallbackRuns()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         UIPopupYesNo second = null;
         var first = UIPopupYesNo.Open("Spend 10 gems?", () => second = UIPopupYesNo.Open("Sure?", null, null), null);
         game.Host.RunFrames(2);
@@ -32,7 +24,7 @@ public class PopupTests
     [Fact]
     public void APopupTakesThePointerFromWhatIsBehindIt()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         UIPopupYesNo.Open("Blocking", null, null);
         game.Host.RunFrames(2);
         game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
@@ -43,7 +35,7 @@ public class PopupTests
     [Fact]
     public void MessagesShowTogetherAndEachLeavesWhenItsAnimationEnds()
     {
-        using var game = AtHome();
+        using var game = GameHost.AtHome();
         UIPopupMessageManager.CreateMessage("first");
         game.Host.RunFor(0.5f);
         UIPopupMessageManager.CreateMessage("second");
