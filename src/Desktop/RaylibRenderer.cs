@@ -101,6 +101,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!s.IsActiveAndEnabled) continue;
             DrawShape(s);
         }
+        var particles = world.Particles;
+        for (int i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         Raylib.EndMode3D();
     }
 
@@ -130,6 +132,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 DrawMesh(_sphere, Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(0, -half, 0) * world);
                 break;
             }
+        }
+    }
+
+    private void DrawParticles(ParticleSystem p)
+    {
+        var mesh = p.Shape == Shape.Box ? _cube : _sphere;
+        float k = p.Shape == Shape.Box ? 2f : 1f;
+        for (int i = 0; i < p.AliveCount; i++)
+        {
+            var (pos, size, color) = p.GetParticle(i);
+            if (color.A <= 0.02f || size <= 0f) continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+            DrawMesh(mesh, Matrix4x4.CreateScale(size * k) * Matrix4x4.CreateTranslation(pos));
         }
     }
 

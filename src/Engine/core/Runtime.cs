@@ -25,6 +25,9 @@ public sealed class Runtime
     public SettingsStore Settings { get; set; }
     public RandomGenerator Random { get; } = new(Environment.TickCount);
 
+    /// <summary>Randomness for looks only (particles), so effects never shift the game's own draws.</summary>
+    public RandomGenerator CosmeticRandom { get; } = new(1);
+
     private readonly Dictionary<Type, object> _services = new();
 
     /// <summary>An engine service (physics world, navigation, audio, ...) made on first use and kept for this runtime.</summary>

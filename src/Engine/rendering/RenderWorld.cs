@@ -4,19 +4,27 @@ namespace Engine.Rendering;
 public sealed class RenderWorld
 {
     private readonly List<ShapeRenderer> _shapes = new();
+    private readonly List<ParticleSystem> _particles = new();
 
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
+    public IReadOnlyList<ParticleSystem> Particles => _particles;
 
     public static RenderWorld Get() => Runtime.Require("RenderWorld").GetOrAddService(_ => new RenderWorld());
 
     internal void Add(ShapeRenderer r) => _shapes.Add(r);
 
-    internal void Remove(ShapeRenderer r)
+    internal void Remove(ShapeRenderer r) => SwapRemove(_shapes, r);
+
+    internal void Add(ParticleSystem p) => _particles.Add(p);
+
+    internal void Remove(ParticleSystem p) => SwapRemove(_particles, p);
+
+    /// <summary>Order does not matter for solids; swap-remove keeps removal cheap after the search.</summary>
+    private static void SwapRemove<T>(List<T> list, T item) where T : class
     {
-        int i = _shapes.IndexOf(r);
+        int i = list.IndexOf(item);
         if (i < 0) return;
-        // Order does not matter for solids; swap-remove keeps this O(1) after the search.
-        _shapes[i] = _shapes[^1];
-        _shapes.RemoveAt(_shapes.Count - 1);
+        list[i] = list[^1];
+        list.RemoveAt(list.Count - 1);
     }
 }

@@ -70,21 +70,69 @@ public sealed class UISystem : IFrameSystem
         DrawList.Clear();
         _hitOrder.Clear();
         _sorted.Clear();
-        foreach (var c in _canvases) if (c && c.IsActiveAndEnabled && IsRootCanvas(c)) _sorted.Add(c);
-        _sorted.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
         int w = _runtime.Input.ScreenWidth, h = _runtime.Input.ScreenHeight;
+        var camera = Engine.Rendering.Camera.Main;
+        foreach (var c in _canvases)
+        {
+            if (!c || !c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
+            if (c.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                if (camera == null || !PlaceInWorld(c, camera, w, h)) continue;
+            }
+            else
+            {
+                var refRes = c.ReferenceResolution;
+                float scale = MathF.Min(w / refRes.X, h / refRes.Y);
+                c.ScaleFactor = scale;
+                c.CanvasRect = new Rect(0, 0, w / scale, h / scale);
+                c.Depth = 0f;
+            }
+            _sorted.Add(c);
+        }
+        // World canvases first, farthest first; then the overlays by their order.
+        _sorted.Sort(static (a, b) =>
+        {
+            bool wa = a.RenderMode == CanvasRenderMode.WorldSpace, wb = b.RenderMode == CanvasRenderMode.WorldSpace;
+            if (wa != wb) return wa ? -1 : 1;
+            return wa ? b.Depth.CompareTo(a.Depth) : a.SortOrder.CompareTo(b.SortOrder);
+        });
         foreach (var canvas in _sorted)
         {
-            var refRes = canvas.ReferenceResolution;
-            float scale = MathF.Min(w / refRes.X, h / refRes.Y);
-            canvas.ScaleFactor = scale;
-            canvas.CanvasRect = new Rect(0, 0, w / scale, h / scale);
-            var m = new Affine(scale, scale, 0f, 0f);
+            var origin = canvas.RenderMode == CanvasRenderMode.WorldSpace ? canvas.ScreenOrigin : Vector2.Zero;
+            var m = new Affine(canvas.ScaleFactor, canvas.ScaleFactor, origin.X, origin.Y);
             var group = canvas.GetComponent<CanvasGroup>();
             float alpha = group != null ? Math.Clamp(group.Alpha, 0f, 1f) : 1f;
             bool raycasts = group == null || group.BlocksRaycasts;
+            var comps = canvas.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic g && g.Enabled) EmitGraphic(g, m.Apply(canvas.CanvasRect), m.Sy, alpha, raycasts);
             foreach (var child in canvas.Transform.Children) Visit(child.GameObject, canvas.CanvasRect, m, alpha, raycasts);
         }
+    }
+
+    /// <summary>Projects a world canvas: its rectangle is centred on the object's screen point, sized by distance.</summary>
+    private static bool PlaceInWorld(Canvas c, Engine.Rendering.Camera camera, int w, int h)
+    {
+        var rt = (RectTransform)c.Transform;
+        var screen = camera.WorldToScreenPoint(c.Transform.Position);
+        if (screen.Z <= camera.NearClip) return false;
+        float focal = h / (2f * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f));
+        float pixelsPerUnit = c.Transform.LossyScale.X * focal / screen.Z;
+        if (pixelsPerUnit <= 1e-4f) return false;
+        var size = rt.SizeDelta;
+        c.ScaleFactor = pixelsPerUnit;
+        c.CanvasRect = new Rect(0, 0, size.X, size.Y);
+        c.ScreenOrigin = new Vector2(screen.X - size.X * rt.Pivot.X * pixelsPerUnit, screen.Y - size.Y * rt.Pivot.Y * pixelsPerUnit);
+        c.Depth = screen.Z;
+        return screen.X > -w && screen.X < 2 * w && screen.Y > -h && screen.Y < 2 * h;
+    }
+
+    private void EmitGraphic(Graphic g, Rect screen, float scale, float alpha, bool raycasts)
+    {
+        g.ScreenRect = screen;
+        g.GroupAlpha = alpha;
+        if (alpha > 0.001f) g.Emit(DrawList, scale);
+        if (g.RaycastTarget && raycasts && alpha > 0.001f) _hitOrder.Add(g);
     }
 
     private static bool IsRootCanvas(Canvas c)
@@ -125,13 +173,7 @@ public sealed class UISystem : IFrameSystem
             if (comps[i] is Selectable sel && sel.Enabled)
                 sel.RefreshTint(sel == _hovered, sel == _pressed && sel == _hovered);
         for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Graphic g || !g.Enabled) continue;
-            g.ScreenRect = screen;
-            g.GroupAlpha = alpha;
-            if (alpha > 0.001f) g.Emit(DrawList, m.Sy);
-            if (g.RaycastTarget && raycasts && alpha > 0.001f) _hitOrder.Add(g);
-        }
+            if (comps[i] is Graphic g && g.Enabled) EmitGraphic(g, screen, m.Sy, alpha, raycasts);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, local, m, alpha, raycasts);
     }
