@@ -40,6 +40,14 @@ public sealed class Camera : Component
         return new Ray(Transform.Position, Transform.TransformDirection(local));
     }
 
+    /// <summary>The world point under a screen point (pixels, y down) at a distance along the view (in z).</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        float along = Vector3.Dot(ray.Direction, Transform.Forward);
+        return ray.GetPoint(along > 1e-6f ? screen.Z / along : screen.Z);
+    }
+
     /// <summary>Screen pixels (y down) and depth along the view of a world point; depth &lt;= 0 is behind the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
