@@ -178,6 +178,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 case UiDrawKind.Text:
                     Fonts.Draw(d.Text, new Vector2(d.Rect.X, d.Rect.Y), d.FontSize, d.Bold, ToRaylib(d.Color));
                     break;
+                case UiDrawKind.ClipBegin:
+                    Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+                    break;
+                case UiDrawKind.ClipEnd:
+                    Raylib.EndScissorMode();
+                    if (rect.Width > 0f) Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+                    break;
             }
         }
     }

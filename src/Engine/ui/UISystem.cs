@@ -9,8 +9,13 @@ public sealed class UISystem : IFrameSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _hitOrder = new();
+    private readonly List<Rect?> _hitClip = new();
+    private readonly Stack<Rect> _clips = new();
     private readonly List<Canvas> _sorted = new();
+    private const float DragThreshold = 12f;
     private Selectable _hovered, _pressed;
+    private ScrollRect _pressScroll;
+    private Vector2 _pressStart;
 
     public UiDrawList DrawList { get; } = new();
 
@@ -40,10 +45,18 @@ public sealed class UISystem : IFrameSystem
         if (input.GetMouseButtonDown(0))
         {
             _pressed = handler;
+            _pressStart = p;
+            _pressScroll = top?.GetComponentInParent<ScrollRect>();
             _pressed?.PointerDown(p);
         }
         else if (input.GetMouseButton(0) && _pressed)
         {
+            // A press on a button inside a list that turns into a drag scrolls the list instead.
+            if (_pressScroll && _pressed != _pressScroll && Vector2.Distance(p, _pressStart) > DragThreshold)
+            {
+                _pressed = _pressScroll;
+                _pressed.PointerDown(_pressStart);
+            }
             _pressed.PointerDrag(p);
         }
         if (input.GetMouseButtonUp(0))
@@ -60,6 +73,7 @@ public sealed class UISystem : IFrameSystem
         for (int i = _hitOrder.Count - 1; i >= 0; i--)
         {
             var g = _hitOrder[i];
+            if (_hitClip[i] is { } clip && !clip.Contains(screen)) continue;
             if (g && g.IsActiveAndEnabled && g.ScreenRect.Contains(screen)) return g;
         }
         return null;
@@ -69,6 +83,8 @@ public sealed class UISystem : IFrameSystem
     {
         DrawList.Clear();
         _hitOrder.Clear();
+        _hitClip.Clear();
+        _clips.Clear();
         _sorted.Clear();
         int w = _runtime.Input.ScreenWidth, h = _runtime.Input.ScreenHeight;
         var camera = Engine.Rendering.Camera.Main;
@@ -132,7 +148,11 @@ public sealed class UISystem : IFrameSystem
         g.ScreenRect = screen;
         g.GroupAlpha = alpha;
         if (alpha > 0.001f) g.Emit(DrawList, scale);
-        if (g.RaycastTarget && raycasts && alpha > 0.001f) _hitOrder.Add(g);
+        if (g.RaycastTarget && raycasts && alpha > 0.001f)
+        {
+            _hitOrder.Add(g);
+            _hitClip.Add(_clips.Count > 0 ? _clips.Peek() : null);
+        }
     }
 
     private static bool IsRootCanvas(Canvas c)
@@ -175,7 +195,19 @@ public sealed class UISystem : IFrameSystem
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.Enabled) EmitGraphic(g, screen, m.Sy, alpha, raycasts);
         var children = go.Transform.Children;
+        var scroll = go.GetComponent<ScrollRect>();
+        bool clip = scroll != null && scroll.Enabled;
+        if (clip)
+        {
+            DrawList.Add(new UiDraw { Kind = UiDrawKind.ClipBegin, Rect = screen });
+            _clips.Push(screen);
+        }
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, local, m, alpha, raycasts);
+        if (clip)
+        {
+            _clips.Pop();
+            DrawList.Add(new UiDraw { Kind = UiDrawKind.ClipEnd, Rect = _clips.Count > 0 ? _clips.Peek() : default });
+        }
     }
 
     /// <summary>Finds a widget by a path of names from its canvas: "CanvasLoading/Dots/Dot0".</summary>

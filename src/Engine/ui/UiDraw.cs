@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
-public enum UiDrawKind { Rect, Circle, Picture, Text }
+/// <summary>ClipBegin/ClipEnd bracket commands that draw only inside a rectangle.</summary>
+public enum UiDrawKind { Rect, Circle, Picture, Text, ClipBegin, ClipEnd }
 
 /// <summary>One 2D drawing command in screen pixels.</summary>
 public struct UiDraw

@@ -122,3 +122,44 @@ public class WidgetTests
         Assert.Equal(label.PlainText, string.Join(" ", lines));
     }
 }
+
+public class ScrollRectTests
+{
+    [Fact]
+    public void AListScrollsByDragAndWheelWithinItsContentAndClipsWhatIsOutside()
+    {
+        var host = new HeadlessHost();
+        host.SetScreenSize(1280, 720);
+        var canvas = Canvas.Create("Canvas");
+        var view = UiBuilder.Image(canvas.Transform, "List", new Vector2(0.5f, 0.5f), new Vector2(400, 300), Color.Gray);
+        var list = view.GameObject.AddComponent<ScrollRect>();
+        var content = UiBuilder.Node(view.Transform, "Content").Place(new Vector2(0.5f, 0f), new Vector2(400, 1000), pivot: new Vector2(0.5f, 0f));
+        int clicks = 0;
+        for (int i = 0; i < 10; i++)
+            UiBuilder.Button(content, "Row" + i, "Row " + i, new Vector2(0.5f, 0f), new Vector2(380, 90), new Vector2(0, 5 + i * 100), Color.Blue, () => clicks++)
+                .Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0f);
+        host.RunFrames(1);
+        Assert.Equal(700f, list.MaxOffset, 1);
+
+        // A drag that starts on a row scrolls and does not click it.
+        host.MovePointer(new Vector2(640, 400));
+        host.SetButton(0, true); host.RunFrames(1);
+        for (int i = 1; i <= 5; i++) { host.MovePointer(new Vector2(640, 400 - 40 * i)); host.RunFrames(1); }
+        host.SetButton(0, false); host.RunFrames(1);
+        Assert.Equal(0, clicks);
+        Assert.InRange(list.Offset, 150f, 700f);
+
+        host.MovePointer(new Vector2(640, 300));
+        host.Scroll(100f);
+        host.RunFrames(2);
+        Assert.Equal(0f, list.Offset);
+
+        // Rows scrolled out of the view cannot be clicked through the clip.
+        list.ScrollTo(400f);
+        host.RunFrames(1);
+        host.Click(new Vector2(640, 212));
+        Assert.Equal(1, clicks);
+        host.Click(new Vector2(640, 150));
+        Assert.Equal(1, clicks);
+    }
+}
