@@ -157,7 +157,7 @@ public class ScrollRectTests
         // Rows scrolled out of the view cannot be clicked through the clip.
         list.ScrollTo(400f);
         host.RunFrames(1);
-        host.Click(new Vector2(640, 212));
+        host.Click(new Vector2(640, 260));
         Assert.Equal(1, clicks);
         host.Click(new Vector2(640, 150));
         Assert.Equal(1, clicks);
