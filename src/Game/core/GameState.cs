@@ -17,12 +17,17 @@ public partial class GameState : SingletonComponent<GameState>
     public static Action<int> OnGoldsUpdate;
     public static Action<int> OnGemsUpdate;
 
+    /// <summary>Creation: the steps after the singleton check run even on a copy that is about to be removed.</summary>
     protected override void Awake()
     {
+        LoadCatalogues();
         if (CanvasShop) CanvasShop.SetActive(true);
         DontDestroyOnLoad(GameObject);
         base.Awake();
         LoadCharacterInMatch();
+        ResetAllData();
+        SetNewRankFakes();
+        RandomSpinCharacter();
     }
 
     public int CurrentMoney
@@ -73,11 +78,8 @@ public partial class GameState : SingletonComponent<GameState>
 
     public static UserData User => Instance?.SaveGame.user;
 
-    /// <summary>First read of the record; the team list is rebuilt from it.</summary>
-    public void LoadCharacterInMatch()
-    {
-        _ = SaveGame;
-    }
+    /// <summary>Writes the in-memory record to the store.</summary>
+    private void WriteRecord() => SaveGame = SaveGame;
 
     /// <summary>
     /// A new record. When it replaces one that could not be read, the balances the player already
@@ -85,12 +87,12 @@ public partial class GameState : SingletonComponent<GameState>
     /// </summary>
     private SaveGameData CreateNewSaveGame(bool keepBalances)
     {
-        if (!keepBalances || !FileUtils.HasKey(KeyGems)) CurrentGems = StartGems;
-        if (!keepBalances || !FileUtils.HasKey(KeyGolds)) CurrentGolds = StartGold;
+        if (!keepBalances || !FileUtils.HasKey(KeyGems)) CurrentGems = Economy.startGems;
+        if (!keepBalances || !FileUtils.HasKey(KeyGolds)) CurrentGolds = Economy.startGold;
         var data = new SaveGameData
         {
-            timeForResetArea = TimeForArea,
-            timeForEvent = TimeForEvent,
+            timeForResetArea = Economy.TimeForArea,
+            timeForEvent = Economy.TimeForEvent,
             listBattlePass = new List<TicketDatas>(),
             isFirstBattlePass = true,
             chestDatas = new List<ChestData>(),
@@ -112,18 +114,28 @@ public partial class GameState : SingletonComponent<GameState>
         data.listRewardRecievedArea = new List<bool> { false, false, false, false };
         data.listMyFriend = new List<string>();
         saveGame = data;
-        OnNewSaveGameCreated(data);
+        CreateListRanks(50, 500);
+        AddListTimeToResetOffer();
         data.version = GameVersion.Text;
+        UnlockStartingTeam(data);
         SaveGame = data;
         return data;
     }
 
-    /// <summary>Starting balances and period lengths; the economy settings supply them once loaded.</summary>
-    private static int StartGems => 300;
-    private static int StartGold => 300;
-    private static int TimeForArea => 0;
-    private static int TimeForEvent => 0;
-
-    /// <summary>The generated parts of a new record: ranking, offer countdowns, the first team unlocked.</summary>
-    partial void OnNewSaveGameCreated(SaveGameData data);
+    /// <summary>
+    /// The first team is unlocked at level 1. A hero that already has a level keeps it: after a
+    /// damaged record is replaced, the heroes' own keys still hold the player's progress.
+    /// </summary>
+    private void UnlockStartingTeam(SaveGameData data)
+    {
+        var heroes = CharacterDataAsset?.ListCharacter;
+        if (heroes == null) return;
+        foreach (int index in data.listCharacterUsing)
+        {
+            if (index < 0 || index >= heroes.Count) continue;
+            var hero = heroes[index];
+            hero.IsUnlock = true;
+            if (hero.CurrentLevel < 1) hero.CurrentLevel = 1;
+        }
+    }
 }

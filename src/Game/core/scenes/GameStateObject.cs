@@ -1,8 +1,9 @@
 namespace MainGame;
 
 /// <summary>
-/// The persistent game-state object as placed in a scene: the game state with the save flusher
-/// and the status bar beneath it. A second copy arriving with a later scene destroys itself.
+/// The persistent game-state object as placed in a scene: the game state and its clock, with the
+/// save flusher and the status bar beneath it. A second copy arriving with a later scene destroys
+/// itself. The clock lives here so its catch-up on time spent away runs once per run.
 /// </summary>
 public static class GameStateObject
 {
@@ -10,6 +11,8 @@ public static class GameStateObject
     {
         var go = new GameObject("GameState");
         go.AddComponent<GameState>();
+        go.AddComponent<MyTimeController>();
+        go.AddComponent<TimeController>();
         var files = new GameObject("FileDataManager");
         files.Transform.SetParent(go.Transform);
         files.AddComponent<FileDataManager>();

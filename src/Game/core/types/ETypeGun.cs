@@ -1,0 +1,3 @@
+namespace MainGame;
+
+public enum ETypeGun { GUN = 0, ARCHER = 1, MAGICIAN = 2 }

@@ -1,0 +1,3 @@
+namespace MainGame;
+
+public enum ETypePlayer { None = 0, Farmer = 1, Character = 2, Skeleton = 3, Hero = 4 }

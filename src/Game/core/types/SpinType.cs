@@ -1,0 +1,3 @@
+namespace MainGame;
+
+public enum SpinType { Hammer = 0, Coin = 1, Pack = 2 }

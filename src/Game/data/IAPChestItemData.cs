@@ -1,0 +1,7 @@
+namespace MainGame;
+
+/// <summary>A chest bought with gems.</summary>
+public class IAPChestItemData : IAPItemDataBase
+{
+    public ETypeChest typeChest = ETypeChest.BROWN;
+}

@@ -1,0 +1,9 @@
+namespace MainGame;
+
+/// <summary>Ranking points added after a match of one mode.</summary>
+public class PointDataModePlay
+{
+    public GamePlayMode gamePlayMode;
+    public int pointWin;
+    public int pointLose;
+}

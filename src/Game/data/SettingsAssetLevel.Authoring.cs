@@ -1,0 +1,187 @@
+namespace MainGame;
+
+/// <summary>The generators that filled the shipped tables (authoring only; the game never runs them).</summary>
+public partial class SettingsAssetLevel
+{
+    public const int LevelCount = 300;
+    public const int WorldCount = 25;
+    public const int RaidCount = 300;
+    public const int TicketRowCount = 20;
+    public static readonly int[] RankThresholds = { 0, 100, 200, 400, 700, 1100, 1600, 2200, 3000 };
+
+    public void AutoGenerateLevelAI()
+    {
+        ListLevelsAI = new List<OneDataLevelAI>();
+        for (int a = 0; a < LevelCount; a++)
+        {
+            var level = new OneDataLevelAI
+            {
+                level = a,
+                startWait = Random.Range(2f, 4f),
+                spawnWait = Random.Range(2f, 4f),
+                waveAttackWait = Random.Range(15f, 25f),
+                startEnemyCount = Random.Range(3, 5),
+                extraEnemiesPerWave = 2,
+                timeCheckAutoMerge = Random.Range(9, 12),
+                rangeIndexEnemy = Math.Min(a / 60 + 1, 5),
+                maxWave = (int)MathF.Floor(5 + a * 0.5f),
+                totalLevelAIEnemy = a == 0 ? MyConfigs.LevelTotalOfMap1 : (int)MathF.Floor(a * MyConfigs.LevelPecent) + MyConfigs.BaseLevelTotal,
+            };
+            int t = (int)Math.Floor((a + 7) / 6.25);
+            level.listCharacterIndex = GetTeamAI(t);
+            level.listLevelCharacter = GetLevelAI(t, level.listCharacterIndex);
+            ListLevelsAI.Add(level);
+            Log.Info("Level AI " + a + ": team " + string.Join(",", level.listCharacterIndex) + " levels " + string.Join(",", level.listLevelCharacter));
+        }
+    }
+
+    /// <summary>Five different heroes from a window of indices around the level.</summary>
+    public static int[] GetTeamAI(int level)
+    {
+        int min = Math.Max(level - 14, 0), max = Math.Min(level + 14, HeroTypeRanges.Count - 1);
+        while (true)
+        {
+            var team = new int[5];
+            for (int i = 0; i < team.Length; i++) team[i] = Random.Range(min, max);
+            if (team.Distinct().Count() == team.Length) return team;
+        }
+    }
+
+    /// <summary>Levels around the given one, scaled down for the rarer heroes.</summary>
+    public static int[] GetLevelAI(int level, int[] team)
+    {
+        var levels = new int[team.Length];
+        for (int i = 0; i < team.Length; i++)
+        {
+            int max = level + 4 <= 0 ? 1 : Math.Min(level + 4, HeroTypeRanges.Count - 1);
+            double v = Random.Range(Math.Max(level - 8, 1), max);
+            v *= HeroTypeRanges.TypeOf(team[i]) switch
+            {
+                ETypeCharacter.Legend => 0.6,
+                ETypeCharacter.Epic => 0.7,
+                ETypeCharacter.Rage => 0.8,
+                _ => 1.0,
+            };
+            levels[i] = (int)Math.Round(Math.Max(v, 1.0), MidpointRounding.ToEven);
+        }
+        return levels;
+    }
+
+    public void AddPointData()
+    {
+        listSetupPoint = new List<PointDataModePlay>();
+        for (int m = 0; m <= (int)GamePlayMode.Mode5VsBoss; m++)
+            listSetupPoint.Add(new PointDataModePlay { gamePlayMode = (GamePlayMode)m, pointWin = m + 1, pointLose = 1 });
+    }
+
+    public void AddRankData()
+    {
+        listFakeRank = new List<RankData>();
+        for (int i = 0; i < RankThresholds.Length; i++)
+        {
+            listFakeRank.Add(new RankData
+            {
+                typeRank = i == 0 ? ERank.NONE : (ERank)(i - 1),
+                sprite = "Rank_Tier",
+                maxPoint = RankThresholds[i],
+                reward = new DataRewardBase((ETypeChest)((i + 1) / 2 - (i + 1) / 10 * 5), -1, 0, (i + 1) * 30, i * 10 + 10),
+            });
+        }
+    }
+
+    public void AddTicketData()
+    {
+        listTicketData = new List<TicketDatas>();
+        for (int i = 0; i < TicketRowCount; i++)
+        {
+            int star = i == 0 ? 1 : i == TicketRowCount - 1 ? 100 : (int)Math.Round((2 + 0.15 * i) * i);
+            listTicketData.Add(new TicketDatas
+            {
+                starToUnlock = star,
+                rewardNormal = RandomReward<TicketData>(),
+                rewardVip = RandomReward<TicketData>(),
+            });
+        }
+    }
+
+    /// <summary>A reward of one of four kinds (gold, gems, hero fragments, a chest) picked by the given chances.</summary>
+    public static T RandomReward<T>(int[] arrPercent = null) where T : DataRewardBase, new()
+    {
+        var reward = new T();
+        int kind = Utils.RandomByListPercent(arrPercent ?? new[] { 25, 25, 25, 25 }, -1);
+        if (kind < 0) return reward;
+        reward.typeChest = ETypeChest.NONE;
+        reward.characterIndex = -1;
+        reward.Flagment = 0;
+        reward.Gold = 0;
+        reward.Gems = 0;
+        switch (kind)
+        {
+            case 0: reward.Gold = 10 * Random.Range(1, 6); break;
+            case 1: reward.Gems = Random.Range(1, 6); break;
+            case 2:
+                reward.characterIndex = Random.Range(0, HeroTypeRanges.Count);
+                reward.Flagment = Random.Range(2, 6);
+                break;
+            case 3: reward.typeChest = (ETypeChest)Random.Range((int)ETypeChest.BROWN, (int)ETypeChest.SPECIAL + 1); break;
+        }
+        return reward;
+    }
+
+    /// <summary>25 copies of the first world, named Map0 to Map24.</summary>
+    public void CreateListWorld()
+    {
+        var template = listWorldData[0].Clone();
+        listWorldData = new List<WorldData>();
+        for (int i = 0; i < WorldCount; i++)
+        {
+            var world = template.Clone();
+            world.name = "Map" + i;
+            world.index = i;
+            listWorldData.Add(world);
+        }
+    }
+
+    public void CreateListRaid()
+    {
+        listRaidData = new List<RaidData>();
+        for (int i = 0; i < RaidCount; i++)
+        {
+            int pointHard = (int)MathF.Floor(i * 0.3f) + 10;
+            var reward = new RaidDataReward(ETypeChest.NONE, -1, 2, pointHard * 10, pointHard * 10);
+            if (Random.Range(0, 100) < 70)
+            {
+                reward.characterIndex = Random.Range(-HeroTypeRanges.Count, HeroTypeRanges.Count);
+                reward.typeChest = reward.characterIndex < 0
+                    ? (ETypeChest)Random.Range((int)ETypeChest.BROWN, (int)ETypeChest.SPECIAL + 1)
+                    : ETypeChest.NONE;
+            }
+            listRaidData.Add(new RaidData
+            {
+                name = "Raid" + i,
+                pointHard = pointHard,
+                description = "Map Raid",
+                dataLevel = ListLevelsAI[0].Clone(),
+                mode = RaidModeOf(i),
+                reward = reward,
+            });
+        }
+    }
+
+    /// <summary>Raids alternate between the two scenes reached only through raids.</summary>
+    public static GamePlayMode RaidModeOf(int index) => index % 2 == 0 ? GamePlayMode.Normal : GamePlayMode.Defence;
+
+    public void SetMapLevelByListWorld()
+    {
+        for (int i = 0; i < ListLevelsAI.Count; i++)
+        {
+            var world = listWorldData[Math.Min(i / WorldData.LevelsPerWorld, listWorldData.Count - 1)];
+            ListLevelsAI[i].indexWorldMap = Random.Range(0, world.listPrefabMaps.Length);
+        }
+    }
+
+    public void SetTypeOpenChest()
+    {
+        foreach (var chest in listChestDatas) chest.typeOpen = ETypeOpenChest.LOCKED;
+    }
+}
