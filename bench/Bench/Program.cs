@@ -1,6 +1,7 @@
 // Benchmarks: the first argument names the figure family; each family prints only its own lines.
 var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
+    ["nav"] = Bench.Nav.NavBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))
