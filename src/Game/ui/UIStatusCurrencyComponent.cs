@@ -24,6 +24,6 @@ public sealed class UIStatusCurrencyComponent : Component
 
     private void Show(int value)
     {
-        if (text) text.Value = NumberText.Group(value);
+        if (text) text.Value = Utils.FormatMoney(value);
     }
 }

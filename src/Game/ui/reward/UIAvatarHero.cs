@@ -1,0 +1,46 @@
+using Engine.UI;
+
+namespace MainGame;
+
+/// <summary>A hero's picture in its rarity frame, with a name, a value and a "new" mark.</summary>
+public class UIAvatarHero : Component
+{
+    public Image imageHero;
+    public Image imageFrame;
+    public GameObject newObject;
+    public Text textName;
+    public Text textValue;
+
+    public void SetData(string frame, OneCharacterData hero)
+    {
+        if (imageFrame) imageFrame.Sprite = frame;
+        if (imageHero && hero != null) imageHero.Sprite = hero.buttonImage ?? hero.Name;
+    }
+
+    public void SetData(ETypeCharacter type, OneCharacterData hero)
+    {
+        var frames = SettingResourcesData.Instance?.listSpriteFrameTypeCharacter;
+        SetData(frames != null && (int)type < frames.Length ? frames[(int)type] : null, hero);
+    }
+
+    public void SetTextName(string text)
+    {
+        var label = textName ? textName : GetComponentInChildren<Text>(true);
+        if (label) label.Value = text;
+    }
+
+    public void SetTextValue(string text)
+    {
+        var label = textValue ? textValue : GetComponentInChildren<Text>(true);
+        if (label) label.Value = text;
+    }
+
+    public void HideShowNewObject(bool show)
+    {
+        if (newObject) newObject.SetActive(show);
+    }
+
+    public void CheckSetNewObject(OneCharacterData data) => HideShowNewObject(GameState.Instance && GameState.Instance.IsCharacterJustUnlock(data));
+
+    public void CheckSetNewObject(int index) => HideShowNewObject(GameState.Instance && GameState.Instance.IsCharacterJustUnlock(index));
+}
