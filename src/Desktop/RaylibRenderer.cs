@@ -94,6 +94,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(cam);
+        DrawShadows(world);
         var shapes = world.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -133,6 +134,24 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 break;
             }
         }
+    }
+
+    /// <summary>Shadows go first and leave the depth buffer alone, so overlapping ones blend and never cut solids.</summary>
+    private void DrawShadows(RenderWorld world)
+    {
+        var shadows = world.Shadows;
+        if (shadows.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            if (!s.IsActiveAndEnabled) continue;
+            var (center, radius, opacity) = s.Footprint;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(new EColor(0.05f, 0.07f, 0.05f, opacity));
+            DrawMesh(_cylinder, Matrix4x4.CreateScale(radius, 0.005f, radius) * Matrix4x4.CreateTranslation(center));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawParticles(ParticleSystem p)

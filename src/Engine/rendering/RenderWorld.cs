@@ -5,9 +5,11 @@ public sealed class RenderWorld
 {
     private readonly List<ShapeRenderer> _shapes = new();
     private readonly List<ParticleSystem> _particles = new();
+    private readonly List<BlobShadow> _shadows = new();
 
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
     public IReadOnlyList<ParticleSystem> Particles => _particles;
+    public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
     public static RenderWorld Get() => Runtime.Require("RenderWorld").GetOrAddService(_ => new RenderWorld());
 
@@ -18,6 +20,10 @@ public sealed class RenderWorld
     internal void Add(ParticleSystem p) => _particles.Add(p);
 
     internal void Remove(ParticleSystem p) => SwapRemove(_particles, p);
+
+    internal void Add(BlobShadow s) => _shadows.Add(s);
+
+    internal void Remove(BlobShadow s) => SwapRemove(_shadows, s);
 
     /// <summary>Order does not matter for solids; swap-remove keeps removal cheap after the search.</summary>
     private static void SwapRemove<T>(List<T> list, T item) where T : class

@@ -1,0 +1,27 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// A soft dark disc on the ground under its object, so figures read as standing on the ground
+/// rather than floating. It follows the object's x and z and stays at <see cref="GroundY"/>.
+/// </summary>
+public sealed class BlobShadow : Component
+{
+    public float Radius { get; set; } = 0.45f;
+    public float Opacity { get; set; } = 0.35f;
+    public float GroundY { get; set; } = 0.01f;
+
+    protected internal override void OnEnable() => RenderWorld.Get().Add(this);
+    protected internal override void OnDisable() => RenderWorld.Get().Remove(this);
+
+    /// <summary>Fainter and wider as the object rises above the ground.</summary>
+    public (Vector3 center, float radius, float opacity) Footprint
+    {
+        get
+        {
+            var p = Transform.Position;
+            float height = MathF.Max(0f, p.Y - GroundY);
+            float fade = 1f / (1f + height * 0.35f);
+            return (new Vector3(p.X, GroundY, p.Z), Radius * (1f + height * 0.1f), Opacity * fade);
+        }
+    }
+}
