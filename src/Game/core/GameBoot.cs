@@ -12,6 +12,7 @@ public static class GameBoot
         rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);
         PopupTemplates.Register(rt.Resources);
         GameScenes.Register(rt);
+        RagdollYardScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);

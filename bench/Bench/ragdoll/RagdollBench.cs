@@ -1,0 +1,85 @@
+using Engine.Physics;
+using MainGame;
+
+namespace Bench.Ragdoll;
+
+/// <summary>
+/// Cost of a physics step with crowds of walking, punching fighters on one ground: the engine's
+/// whole step (transform sync, contact hooks and Jitter) beside the part spent in Jitter's own
+/// step of the same bodies, joints and contacts.
+/// </summary>
+public static class RagdollBench
+{
+    private const int WarmSteps = 75;
+    private const int MeasuredSteps = 150;
+
+    public static void Run(string[] args)
+    {
+        // A first crowd lets the JIT settle so the small crowds are not measured cold.
+        Measure(30, multiThreaded: false);
+        foreach (int n in new[] { 10, 30, 60, 120, 160 })
+        {
+            var (engine, jitter) = Measure(n, multiThreaded: false);
+            Console.WriteLine($"ragdoll_step fighters={n} engine_ms={engine:F2} jitter_ms={jitter:F2} ratio={engine / jitter:F2}");
+        }
+        var (e, j) = Measure(1000, multiThreaded: true);
+        Console.WriteLine($"ragdoll_step fighters=1000 threads={Jitter2.Parallelization.ThreadPool.Instance.ThreadCount} engine_ms={e:F2} jitter_ms={j:F2} ratio={e / j:F2}");
+    }
+
+    /// <summary>Moves a target along +z at walking pace, as a navigation agent would.</summary>
+    private sealed class March : Component
+    {
+        protected override void Update() => Transform.Position += Vector3.UnitZ * 1.5f * Time.DeltaTime;
+    }
+
+    /// <summary>Gives a body its walk and punch orders once it has set itself up.</summary>
+    private sealed class Orders : Component
+    {
+        protected override void Start()
+        {
+            var body = GetComponent<APRBase>();
+            body.StartMove();
+            body.PlayerPunch();
+        }
+    }
+
+    private static (double engine, double jitter) Measure(int fighters, bool multiThreaded)
+    {
+        var host = new HeadlessHost(seed: 1) { FrameTime = 0.02f };
+        var world = PhysicsWorld.Of(host.Runtime);
+        world.MultiThreaded = multiThreaded;
+        RagdollLayers.Configure(world.Layers);
+        var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground };
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(2000, 1, 2000);
+
+        const int perRow = 20;
+        for (int i = 0; i < fighters; i++)
+        {
+            var at = new Vector3((i % perRow - perRow / 2) * 0.9f, 0, i / perRow * 3f);
+            var body = RagdollFactory.CreateBase<PlayerCommander>(i % 3 == 0 ? "heavy" : "fighter", at);
+            var target = new GameObject("Target");
+            target.Transform.Position = at;
+            target.AddComponent<March>();
+            body.targetAI = target;
+            body.GameObject.AddComponent<Orders>();
+        }
+        host.RunFrames(WarmSteps);
+        var engine = new double[MeasuredSteps];
+        var jitter = new double[MeasuredSteps];
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            host.RunFrames(1);
+            engine[i] = world.LastStepMilliseconds;
+            jitter[i] = world.LastSolverMilliseconds;
+        }
+        world.Dispose();
+        return (Median(engine), Median(jitter));
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+}

@@ -1,0 +1,211 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Turns the contacts Jitter finds each step into enter, stay and exit hooks. The narrow phase
+/// reports touching shape pairs (before the solver acts, so velocities are those of the impact);
+/// trigger pairs are recorded and then discarded so nothing pushes. A pair missing for a single
+/// step is still touching (resting contacts flicker at the surface); it exits after two.
+/// </summary>
+internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
+{
+    private struct Record
+    {
+        public Collider A, B;
+        public Vector3 RelativeVelocity, Point, Normal;
+        public bool Trigger;
+    }
+
+    private struct Live
+    {
+        public Record Last;
+        public long SeenAt;
+    }
+
+    private readonly List<Record> _found = new(256);
+    private readonly Dictionary<ulong, Live> _live = new(256);
+    private readonly List<ulong> _gone = new();
+    private readonly List<Record> _exits = new();
+    private readonly Collision _collision = new();
+    private readonly List<Collider> _colliders = new();
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA is not IColliderShape sa || shapeB is not IColliderShape sb) return true;
+        var a = sa.Owner;
+        var b = sb.Owner;
+        bool trigger = a.IsTrigger || b.IsTrigger;
+        if (!a.Listens && !b.Listens) return !trigger;
+
+        ref var da = ref shapeA.RigidBody.Data;
+        ref var db = ref shapeB.RigidBody.Data;
+        Vector3 pa = pointA, pb = pointB;
+        Vector3 va = (Vector3)da.Velocity + Vector3.Cross(da.AngularVelocity, pa - (Vector3)da.Position);
+        Vector3 vb = (Vector3)db.Velocity + Vector3.Cross(db.AngularVelocity, pb - (Vector3)db.Position);
+        var r = new Record { Trigger = trigger, Point = 0.5f * (pa + pb) };
+        if (a.Id <= b.Id) { r.A = a; r.B = b; r.RelativeVelocity = vb - va; r.Normal = normal; }
+        else { r.A = b; r.B = a; r.RelativeVelocity = va - vb; r.Normal = -(Vector3)normal; }
+        lock (_found) _found.Add(r);
+        return !trigger;
+    }
+
+    public void BeginStep()
+    {
+        _found.Clear();
+        RefreshListeners();
+    }
+
+    /// <summary>A collider listens when a component on its object overrides a collision or trigger hook.</summary>
+    private void RefreshListeners()
+    {
+        _colliders.Clear();
+        foreach (var rb in world.Bodies) _colliders.AddRange(rb.Colliders);
+        world.CollectStatics(_colliders);
+        foreach (var c in _colliders)
+        {
+            var comps = c.GameObject.Components;
+            if (comps.Count == c.ListenerCheckCount) continue;
+            c.ListenerCheckCount = comps.Count;
+            bool listens = false;
+            foreach (var comp in comps)
+                if (ListensFor(comp.GetType())) { listens = true; break; }
+            c.Listens = listens;
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HookCache = new();
+
+    private static bool ListensFor(Type type) => HookCache.GetOrAdd(type, static t =>
+        Overrides(t, nameof(Component.OnCollisionEnter), typeof(Collision)) || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))
+        || Overrides(t, nameof(Component.OnCollisionExit), typeof(Collision)) || Overrides(t, nameof(Component.OnTriggerEnter), typeof(Collider))
+        || Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider)) || Overrides(t, nameof(Component.OnTriggerExit), typeof(Collider)));
+
+    private static bool Overrides(Type t, string hook, Type arg)
+    {
+        var m = t.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, [arg]);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+
+    public void EndStep()
+    {
+        long step = world.StepCount;
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var r = _found[i];
+            ulong key = Key(r.A, r.B);
+            if (_live.TryGetValue(key, out var l))
+            {
+                if (l.SeenAt == step) continue;
+                _live[key] = new Live { Last = r, SeenAt = step };
+                Send(r, stay: true);
+            }
+            else
+            {
+                _live[key] = new Live { Last = r, SeenAt = step };
+                Send(r, stay: false);
+            }
+        }
+        _gone.Clear();
+        foreach (var kv in _live)
+            if (kv.Value.SeenAt < step - 1) _gone.Add(kv.Key);
+        foreach (var key in _gone)
+        {
+            _exits.Add(_live[key].Last);
+            _live.Remove(key);
+        }
+        var exits = _exits.ToArray();
+        _exits.Clear();
+        foreach (var r in exits) SendExit(r);
+    }
+
+    /// <summary>Drops the pairs of a collider that leaves the world; the other side is told at the next step.</summary>
+    public void Forget(Collider c)
+    {
+        _gone.Clear();
+        foreach (var kv in _live)
+            if (kv.Value.Last.A == c || kv.Value.Last.B == c) _gone.Add(kv.Key);
+        foreach (var key in _gone)
+        {
+            _exits.Add(_live[key].Last);
+            _live.Remove(key);
+        }
+    }
+
+    public void Forget(Rigidbody rb)
+    {
+        foreach (var c in rb.Colliders) Forget(c);
+    }
+
+    private static ulong Key(Collider a, Collider b) => ((ulong)(uint)a.Id << 32) | (uint)b.Id;
+
+    private void Send(in Record r, bool stay)
+    {
+        if (r.Trigger)
+        {
+            Trigger(r.A, r.B, stay ? 1 : 0);
+            Trigger(r.B, r.A, stay ? 1 : 0);
+        }
+        else
+        {
+            Contact(r.A, r.B, r.RelativeVelocity, r.Point, -r.Normal, stay ? 1 : 0);
+            Contact(r.B, r.A, -r.RelativeVelocity, r.Point, r.Normal, stay ? 1 : 0);
+        }
+    }
+
+    private void SendExit(in Record r)
+    {
+        if (r.Trigger)
+        {
+            Trigger(r.A, r.B, 2);
+            Trigger(r.B, r.A, 2);
+        }
+        else
+        {
+            Contact(r.A, r.B, r.RelativeVelocity, r.Point, -r.Normal, 2);
+            Contact(r.B, r.A, -r.RelativeVelocity, r.Point, r.Normal, 2);
+        }
+    }
+
+    private void Contact(Collider self, Collider other, Vector3 relative, Vector3 point, Vector3 normal, int kind)
+    {
+        if (!self || !self.Listens) return;
+        var comps = self.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform || c.IsDestroyed) continue;
+            _collision.Collider = other;
+            _collision.RelativeVelocity = relative;
+            _collision.ContactPoint = point;
+            _collision.ContactNormal = normal;
+            try
+            {
+                if (kind == 0) c.OnCollisionEnter(_collision);
+                else if (kind == 1) c.OnCollisionStay(_collision);
+                else c.OnCollisionExit(_collision);
+            }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+        }
+    }
+
+    private static void Trigger(Collider self, Collider other, int kind)
+    {
+        if (!self || !self.Listens) return;
+        var comps = self.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform || c.IsDestroyed) continue;
+            try
+            {
+                if (kind == 0) c.OnTriggerEnter(other);
+                else if (kind == 1) c.OnTriggerStay(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+        }
+    }
+}

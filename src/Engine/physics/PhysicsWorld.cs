@@ -1,0 +1,444 @@
+using System.Diagnostics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The runtime's physics: a Jitter world stepped at the fixed step, the bodies, static colliders
+/// and joints of the scene, their transforms kept in step, and the collision and trigger hooks.
+/// Changes to components are collected and applied at the start of the next step (or query).
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Joint> _joints = new();
+    private readonly HashSet<Rigidbody> _dirtyBodies = new();
+    private readonly HashSet<Collider> _dirtyColliders = new();
+    private readonly HashSet<Joint> _dirtyJoints = new();
+    private readonly List<RigidBodyShape> _shapeBuffer = new(4);
+    private bool _structureChanged;
+    private bool _orderDirty;
+    private bool _pairsDirty;
+    private bool _dragged;
+    private int _substeps = 2;
+
+    public World Jitter { get; }
+    public PhysicsLayers Layers { get; } = new();
+    internal ContactTracker Contacts { get; }
+    internal PhysicsQueries Queries { get; }
+
+    /// <summary>Steps the solver on all cores; contact hooks still run on the main thread.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Number of steps taken.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Real time of the last step in milliseconds: all of it, and the part spent inside Jitter's own step.</summary>
+    public double LastStepMilliseconds { get; private set; }
+    public double LastSolverMilliseconds { get; private set; }
+
+    public static PhysicsWorld Of(Runtime runtime) => runtime.GetOrAddService(static rt => new PhysicsWorld(rt));
+
+    public PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Two substeps of 0.01 s: at one 0.02 s step, stiff drives among contacts make a standing
+        // body bob; two substeps with fewer iterations each hold it still for about the same cost.
+        Jitter = new World { AllowDeactivation = false, SubstepCount = 2 };
+        Jitter.SolverIterations = (4, 2);
+        Contacts = new ContactTracker(this);
+        Queries = new PhysicsQueries(this);
+        Jitter.BroadPhaseFilter = new PairFilter(this);
+        Jitter.DynamicTree.Filter = PairAllowed;
+        Jitter.NarrowPhaseFilter = Contacts;
+    }
+
+    public Vector3 Gravity { get => Jitter.Gravity; set => Jitter.Gravity = value; }
+
+    /// <summary>Solver substeps per step; more is stiffer and costs more.</summary>
+    public int Substeps
+    {
+        get => _substeps;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), $"PhysicsWorld: Substeps must be at least 1, not {value}");
+            _substeps = value;
+            Jitter.SubstepCount = value;
+            _structureChanged = true;
+            foreach (var j in _joints) _dirtyJoints.Add(j);
+        }
+    }
+
+    internal float StepLength => _runtime.Clock.FixedDeltaTime;
+    internal float SubstepLength => StepLength / _substeps;
+
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    // ----- registration -----
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (!_bodies.Contains(rb)) _bodies.Add(rb);
+        _dirtyBodies.Add(rb);
+        foreach (var c in rb.GameObject.GetComponents<Collider>()) _dirtyColliders.Add(c);
+        _structureChanged = true;
+        _orderDirty = true;
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        _bodies.Remove(rb);
+        _dirtyBodies.Remove(rb);
+        if (rb.Body != null)
+        {
+            var body = rb.Body;
+            Contacts.Forget(rb);
+            rb.ForgetBody();
+            Jitter.Remove(body);
+            rb.Generation++;
+        }
+        foreach (var c in rb.GameObject.GetComponents<Collider>())
+        {
+            if (c.Attached == rb) { c.Attached = null; c.Shape = null; }
+            _dirtyColliders.Add(c);
+        }
+        _structureChanged = true;
+    }
+
+    internal void MarkBodyShapesDirty(Rigidbody rb)
+    {
+        if (rb.World == this && rb.IsActiveAndEnabled) _dirtyBodies.Add(rb);
+    }
+
+    internal void MarkColliderDirty(Collider c)
+    {
+        _dirtyColliders.Add(c);
+        _structureChanged = true;
+    }
+
+    internal void AddJoint(Joint j)
+    {
+        if (!_joints.Contains(j)) _joints.Add(j);
+        _dirtyJoints.Add(j);
+        _structureChanged = true;
+    }
+
+    internal void RemoveJoint(Joint j)
+    {
+        _joints.Remove(j);
+        _dirtyJoints.Remove(j);
+        j.Teardown(Jitter);
+    }
+
+    internal void MarkJointDirty(Joint j)
+    {
+        if (!_joints.Contains(j)) return;
+        _dirtyJoints.Add(j);
+        _structureChanged = true;
+    }
+
+    // ----- applying changes -----
+
+    /// <summary>Builds what changed since the last step: bodies, shapes, static colliders, joints.</summary>
+    public void Flush()
+    {
+        if (!_structureChanged && _dirtyBodies.Count == 0) return;
+        _structureChanged = false;
+
+        foreach (var c in _dirtyColliders) ResolveCollider(c);
+        _dirtyColliders.Clear();
+
+        foreach (var rb in _dirtyBodies) BuildBody(rb);
+        _dirtyBodies.Clear();
+
+        foreach (var j in _joints)
+        {
+            var own = j.GetComponent<Rigidbody>();
+            var other = j.ConnectedBody;
+            bool ok = own != null && own.Body != null && (other == null || (other && other.Body != null));
+            if (!ok) { if (j.Built) j.Teardown(Jitter); continue; }
+            if (_dirtyJoints.Contains(j) || j.NeedsRebuild(own, other)) j.Build(Jitter, own, other);
+        }
+        _dirtyJoints.Clear();
+
+        if (_orderDirty) SortBodies();
+        if (_pairsDirty)
+        {
+            _pairsDirty = false;
+            Jitter.DynamicTree.Filter = PairAllowed;
+        }
+    }
+
+    private void ResolveCollider(Collider c)
+    {
+        bool live = c.IsActiveAndEnabled && c.World == this;
+        var rb = live ? c.GameObject.GetComponent<Rigidbody>() : null;
+        if (rb != null && !(rb.IsActiveAndEnabled && rb.World == this)) rb = null;
+
+        if (c.StaticBody != null && (rb != null || !live))
+        {
+            Contacts.Forget(c);
+            Jitter.Remove(c.StaticBody);
+            c.StaticBody = null;
+            c.Shape = null;
+            _statics.Remove(c);
+        }
+        if (c.Attached != null && c.Attached != rb)
+        {
+            _dirtyBodies.Add(c.Attached);
+            c.Attached = null;
+        }
+        if (!live) { Contacts.Forget(c); return; }
+        if (rb != null)
+        {
+            c.Attached = rb;
+            _dirtyBodies.Add(rb);
+            return;
+        }
+        var shape = c.CreateShape(c.Transform.LossyScale);
+        if (c.StaticBody == null)
+        {
+            c.StaticBody = Jitter.CreateRigidBody();
+            c.StaticBody.MotionType = MotionType.Static;
+            c.StaticBody.Tag = c;
+            _statics.Add(c);
+        }
+        else c.StaticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
+        c.StaticBody.Position = c.Transform.Position;
+        c.StaticBody.Orientation = c.Transform.Rotation;
+        c.StaticBody.Friction = c.Friction;
+        c.StaticBody.Restitution = c.Bounciness;
+        c.StaticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+    }
+
+    private void BuildBody(Rigidbody rb)
+    {
+        if (!rb.IsActiveAndEnabled || rb.World != this) return;
+        bool created = rb.Body == null;
+        if (created)
+        {
+            rb.Body = Jitter.CreateRigidBody();
+            rb.Body.Tag = rb;
+            rb.Generation++;
+            _orderDirty = true;
+        }
+        var b = rb.Body;
+        var t = rb.Transform;
+        if (created)
+        {
+            b.Position = t.Position;
+            b.Orientation = t.Rotation;
+        }
+        else b.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        _shapeBuffer.Clear();
+        rb.Colliders.Clear();
+        float friction = 0.6f, bounce = 0f;
+        bool first = true;
+        foreach (var c in rb.GameObject.GetComponents<Collider>())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            c.Attached = rb;
+            c.Shape = c.CreateShape(t.LossyScale);
+            _shapeBuffer.Add(c.Shape);
+            rb.Colliders.Add(c);
+            if (first) { friction = c.Friction; bounce = c.Bounciness; first = false; }
+        }
+        if (_shapeBuffer.Count > 0)
+        {
+            b.AddShapes(_shapeBuffer, MassInertiaUpdateMode.Preserve);
+            b.SetMassInertia(rb.Mass);
+        }
+        else
+        {
+            // A body without shapes still needs an inertia: that of a 0.5 m sphere of its mass.
+            float i = 0.4f * rb.Mass * 0.25f;
+            b.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.Mass);
+        }
+        b.Friction = friction;
+        b.Restitution = bounce;
+        if (created) rb.ConfigureBody();
+        rb.WrittenPosition = t.Position;
+        rb.WrittenRotation = t.Rotation;
+    }
+
+    private void SortBodies()
+    {
+        _orderDirty = false;
+        foreach (var rb in _bodies)
+        {
+            int d = 0;
+            for (var p = rb.Transform.Parent; p != null; p = p.Parent) d++;
+            rb.Depth = d;
+        }
+        // Parents first, so a child's pose is written after the parent it is stored relative to.
+        var sorted = _bodies.OrderBy(b => b.Depth).ToList();
+        _bodies.Clear();
+        _bodies.AddRange(sorted);
+    }
+
+    // ----- the step -----
+
+    public void FixedStep(float dt)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Flush();
+        float idt = 1f / dt;
+        ReadTransforms(idt);
+        // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale
+        // pair costs a narrow-phase test per step; rebuilding the pair list now and then is cheaper.
+        if (_dragged && StepCount % PairRebuildInterval == 0)
+        {
+            _dragged = false;
+            Jitter.DynamicTree.Filter = PairAllowed;
+        }
+        Contacts.BeginStep();
+        long solver = Stopwatch.GetTimestamp();
+        Jitter.Step(dt, MultiThreaded);
+        LastSolverMilliseconds = Stopwatch.GetElapsedTime(solver).TotalMilliseconds;
+        StepCount++;
+        WriteTransforms();
+        for (int i = _joints.Count - 1; i >= 0; i--)
+            if (_joints[i].CheckBreak(Jitter, dt)) _joints.RemoveAt(i);
+        Contacts.EndStep();
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void ReadTransforms(float idt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var b = rb.Body;
+            if (b == null) continue;
+            var t = rb.Transform;
+            if (rb.IsKinematic)
+            {
+                Vector3 goalP = rb.HasMoveTarget ? rb.MoveTargetPosition : t.Position;
+                Quaternion goalR = rb.HasMoveTarget ? rb.MoveTargetRotation : t.Rotation;
+                rb.HasMoveTarget = false;
+                Vector3 p = b.Position;
+                b.Velocity = (goalP - p) * idt;
+                b.AngularVelocity = AngularVelocityTo(b.Orientation, goalR, idt);
+                continue;
+            }
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (pos != rb.WrittenPosition)
+            {
+                // A small move (a body dragged after its target) keeps the contacts and lets the
+                // tree catch up at the step; a jump goes through Jitter's full teleport.
+                if (Vector3.DistanceSquared(pos, b.Position) < TeleportDistance * TeleportDistance)
+                {
+                    b.Data.Position = pos;
+                    _dragged = true;
+                }
+                else b.Position = pos;
+            }
+            if (rot != rb.WrittenRotation) b.Orientation = Quaternion.Normalize(rot);
+        }
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var t = c.Transform;
+            var sb = c.StaticBody;
+            Vector3 p = sb.Position;
+            if (t.Position != p) sb.Position = t.Position;
+            Quaternion q = sb.Orientation;
+            if (t.Rotation != q) sb.Orientation = t.Rotation;
+        }
+    }
+
+    private const float TeleportDistance = 0.5f;
+    private const int PairRebuildInterval = 16;
+
+    private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float idt)
+    {
+        var d = to * Quaternion.Conjugate(from);
+        if (d.W < 0f) d = -d;
+        float s = MathF.Sqrt(d.X * d.X + d.Y * d.Y + d.Z * d.Z);
+        if (s < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(s, d.W);
+        return new Vector3(d.X, d.Y, d.Z) * (angle / s * idt);
+    }
+
+    private void WriteTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var b = rb.Body;
+            if (b == null || rb.IsKinematic) continue;
+            JVector w = b.AngularVelocity;
+            float max = rb.MaxAngularVelocity;
+            float len2 = w.LengthSquared();
+            if (len2 > max * max) b.AngularVelocity = w * (max / MathF.Sqrt(len2));
+            rb.Transform.SetPositionAndRotation(b.Position, b.Orientation);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.Body == null) continue;
+            var t = rb.Transform;
+            rb.WrittenPosition = t.Position;
+            rb.WrittenRotation = t.Rotation;
+        }
+    }
+
+    internal void CollectStatics(List<Collider> into) => into.AddRange(_statics);
+
+    public void Dispose() => Jitter.Dispose();
+
+    /// <summary>
+    /// Pairs that can never touch (shapes of one body, colliders told to ignore each other) are
+    /// kept out of the tree's pair list, so they cost nothing per step.
+    /// </summary>
+    private static bool PairAllowed(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (!World.DefaultDynamicTreeFilter(a, b)) return false;
+        if (a is not IColliderShape sa || b is not IColliderShape sb) return true;
+        var skip = sa.Owner.Ignored;
+        for (int i = 0; i < skip.Count; i++)
+            if (skip[i] == sb.Owner) return false;
+        return true;
+    }
+
+    /// <summary>Colliders already in the world started or stopped ignoring each other: rebuild the pair list.</summary>
+    internal void IgnoresChanged()
+    {
+        _pairsDirty = true;
+        _structureChanged = true;
+    }
+
+    /// <summary>Layer matrix and joined bodies, which can change at any time: checked at each step.</summary>
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        {
+            // The tree drops pairs that drifted apart only slowly; skip them before the narrow phase.
+            if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) return false;
+            if (a is not IColliderShape sa || b is not IColliderShape sb) return true;
+            var ca = sa.Owner;
+            var cb = sb.Owner;
+            if (!world.Layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
+            var ra = ca.Attached;
+            var rbb = cb.Attached;
+            if (ra != null && rbb != null)
+            {
+                if (ra == rbb) return false;
+                var ignored = ra.Ignored;
+                var other = rbb.Body;
+                for (int i = 0; i < ignored.Count; i++)
+                    if (ignored[i] == other) return false;
+            }
+            return true;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Engine.Physics;
+
+namespace MainGame;
+
+/// <summary>Makes ragdoll bodies of a given class from a body template in "bodies/".</summary>
+public static class RagdollFactory
+{
+    public static BodyTemplateData LoadTemplate(string name)
+    {
+        var rt = Runtime.Require($"RagdollFactory: body '{name}'");
+        return rt.Resources.Load<BodyTemplateData>("bodies/" + name)
+            ?? throw new InvalidOperationException($"RagdollFactory: no body template 'bodies/{name}'");
+    }
+
+    /// <summary>A body of the <see cref="APRBase"/> family, standing at the position and facing +z.</summary>
+    public static T CreateBase<T>(string template, Vector3 position, StartHandBase.WeaponHand left = StartHandBase.WeaponHand.Normal, StartHandBase.WeaponHand right = StartHandBase.WeaponHand.Normal)
+        where T : APRBase, new()
+    {
+        var rt = Runtime.Require($"RagdollFactory: {typeof(T).Name}");
+        RagdollLayers.Configure(PhysicsWorld.Of(rt).Layers);
+        var data = LoadTemplate(template);
+        using (rt.BuildScope())
+        {
+            var go = BodyBuilder.Build(data, $"{typeof(T).Name}_{template}", RagdollLayers.Player1);
+            go.Transform.Position = position;
+            // The hand pose component comes first so it has found the body when the body sets up.
+            var hands = go.AddComponent<StartHandBase>();
+            hands.handLeft = left;
+            hands.handRight = right;
+            var apr = go.AddComponent<T>();
+            apr.GetReferrent();
+            apr.RightFoot.GameObject.AddComponent<APRFeetContact>();
+            apr.LeftFoot.GameObject.AddComponent<APRFeetContact>();
+            return apr;
+        }
+    }
+
+    /// <summary>A body of the force-driven family, standing at the position and facing +z, reading its walk and turn commands.</summary>
+    public static T CreateForce<T>(string template, Vector3 position, float moveSpeed = 10f) where T : APRControllerUseForce, new()
+    {
+        var rt = Runtime.Require($"RagdollFactory: {typeof(T).Name}");
+        RagdollLayers.Configure(PhysicsWorld.Of(rt).Layers);
+        var data = LoadTemplate(template);
+        using (rt.BuildScope())
+        {
+            var go = BodyBuilder.Build(data, $"{typeof(T).Name}_{template}", RagdollLayers.Player1);
+            go.Transform.Position = position;
+            if (typeof(T) == typeof(APRControllerArcher)) AddLauncher(go);
+            var body = go.AddComponent<T>();
+            body.GetReferrent();
+            body.useControls = true;
+            body.moveSpeed = moveSpeed;
+            body.RightFoot.AddComponent<FeetContactUseForce>();
+            body.LeftFoot.AddComponent<FeetContactUseForce>();
+            return body;
+        }
+    }
+
+    /// <summary>The bow's launcher with a nocked arrow drawn at the right hand.</summary>
+    private static void AddLauncher(GameObject body)
+    {
+        var hand = body.GetComponentsInChildren<Rigidbody>(true).First(r => r.GameObject.Name.Contains("RightHand"));
+        var nock = new GameObject("ArrowSpawner") { Layer = body.Layer };
+        nock.Transform.SetParent(hand.Transform, false);
+        nock.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
+        var r = nock.AddComponent<Engine.Rendering.ShapeRenderer>();
+        r.Shape = Engine.Rendering.Shape.Box;
+        r.Size = new Vector3(0.02f, 0.02f, 0.7f);
+        r.Color = new Color(0.9f, 0.85f, 0.7f);
+        var launcher = body.AddComponent<SpawnArcher>();
+        launcher.arrowSpawner = nock;
+        launcher.arrow = ArrowTemplate();
+    }
+
+    /// <summary>A plain flying arrow that disappears after a few seconds; the battle arrows replace it.</summary>
+    public static Template ArrowTemplate()
+    {
+        var rt = Runtime.Require("RagdollFactory: arrow");
+        const string path = "Ragdoll/Arrow";
+        return rt.Resources.LoadTemplate(path) ?? rt.Resources.Register(path, () =>
+        {
+            var go = new GameObject("Arrow") { Layer = RagdollLayers.Player1 };
+            var c = go.AddComponent<CapsuleCollider>();
+            c.Radius = 0.03f;
+            c.Height = 0.7f;
+            c.Direction = 2;
+            go.AddComponent<Rigidbody>().Mass = 0.5f;
+            var r = go.AddComponent<Engine.Rendering.ShapeRenderer>();
+            r.Shape = Engine.Rendering.Shape.Capsule;
+            r.Size = new Vector3(0.03f, 0.7f, 0.03f);
+            r.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            r.Color = new Color(0.9f, 0.85f, 0.7f);
+            EngineObject.Destroy(go, 4f);
+            return go;
+        });
+    }
+}
