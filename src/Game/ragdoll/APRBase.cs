@@ -443,7 +443,7 @@ public class APRBase : Component
     public void GetReferrent()
     {
         var bodies = GetComponentsInChildren<Rigidbody>(true);
-        Log.Info($"{GameObject.Name}: {bodies.Count} rigid bodies");
+        Log.Debug($"{GameObject.Name}: {bodies.Count} rigid bodies");
         foreach (var rb in bodies)
         {
             var name = rb.GameObject.Name;

@@ -74,7 +74,7 @@ public class APRControllerBase : Component
     public void GetReferrent()
     {
         var bodies = GetComponentsInChildren<Rigidbody>(true);
-        Log.Info($"{GameObject.Name}: {bodies.Count} rigid bodies");
+        Log.Debug($"{GameObject.Name}: {bodies.Count} rigid bodies");
         foreach (var rb in bodies)
         {
             var go = rb.GameObject;
