@@ -94,7 +94,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(cam);
-        DrawShadows(world);
         var shapes = world.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -102,6 +101,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!s.IsActiveAndEnabled) continue;
             DrawShape(s);
         }
+        DrawShadows(world);
         var particles = world.Particles;
         for (int i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         Raylib.EndMode3D();
@@ -136,11 +136,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Shadows go first and leave the depth buffer alone, so overlapping ones blend and never cut solids.</summary>
+    /// <summary>Shadows come after the solids and leave the depth buffer alone: they darken the ground, hide behind legs, and blend where they overlap.</summary>
     private void DrawShadows(RenderWorld world)
     {
         var shadows = world.Shadows;
         if (shadows.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < shadows.Count; i++)
         {

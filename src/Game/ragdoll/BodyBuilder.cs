@@ -43,6 +43,8 @@ public static class BodyBuilder
             for (int j = i + 1; j < colliders.Count; j++)
                 Physics.IgnoreCollision(colliders[i], colliders[j]);
         foreach (var w in data.weapons) AddWeapon(body, w, made);
+        // A soft shadow under the hips keeps the body on the ground to the eye.
+        if (made.TryGetValue("APR_Root", out var hips)) hips.go.AddComponent<BlobShadow>().Radius = 0.42f;
         var com = new GameObject(ComMarkerName) { Layer = layer };
         com.Transform.SetParent(body.Transform, false);
         return body;
