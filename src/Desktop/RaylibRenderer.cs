@@ -36,18 +36,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
         in vec3 fragPosition;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main() {
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             vec3 c = colDiffuse.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
+            // Broad soft tiles on level ground give the eye a sense of distance and motion.
+            if (n.y > 0.95) {
+                vec2 cell = floor(fragPosition.xz / 2.0);
+                float checker = mod(cell.x + cell.y, 2.0);
+                c *= 0.965 + 0.035 * checker;
+            }
+            float dist = length(fragPosition - viewPosition);
+            float fog = clamp((dist - 35.0) / 120.0, 0.0, 0.55);
+            c = mix(c, fogColor, fog);
             finalColor = vec4(pow(c, vec3(0.95)), colDiffuse.a);
         }
         """;
 
     private readonly Mesh _cube, _sphere, _cylinder;
     private readonly Material _material;
+    private readonly int _viewLoc = -1, _fogLoc = -1;
     private readonly Dictionary<string, Texture2D?> _pictures = new();
     private readonly ResourceRegistry _resources;
 
@@ -68,6 +80,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
             var sun = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
+            _viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
+            _fogLoc = Raylib.GetShaderLocation(shader, "fogColor");
             _material.Shader = shader;
         }
     }
@@ -93,6 +107,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        if (_viewLoc >= 0)
+        {
+            var bg = camera.Background;
+            Raylib.SetShaderValue(_material.Shader, _viewLoc, cam.Position, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_material.Shader, _fogLoc, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
+        }
         Raylib.BeginMode3D(cam);
         var shapes = world.Shapes;
         for (int i = 0; i < shapes.Count; i++)
