@@ -12,6 +12,7 @@ public sealed class CommandLine
     public float? QuitAfter { get; private set; }
     public string Screenshot { get; private set; }
     public bool Help { get; private set; }
+    public int? BenchFrames { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -24,6 +25,7 @@ public sealed class CommandLine
           --seed N              seed the game's random generator
           --quit-after SECONDS  quit cleanly after that many seconds of game time
           --screenshot PATH     write a PNG of the last frame on quit (not with --headless)
+          --bench-frames N      after N drawn frames, print frame-time percentiles and quit
           --help                print this text
         """;
 
@@ -48,6 +50,10 @@ public sealed class CommandLine
                 case "--quit-after":
                     c.QuitAfter = float.TryParse(Value(args, ref i), NumberStyles.Float, CultureInfo.InvariantCulture, out var q) && q >= 0f
                         ? q : throw new ArgumentException($"--quit-after needs a number of seconds, not '{args[i]}'");
+                    break;
+                case "--bench-frames":
+                    c.BenchFrames = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
+                        ? f : throw new ArgumentException($"--bench-frames needs a positive whole number, not '{args[i]}'");
                     break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

@@ -63,6 +63,8 @@ public sealed class DesktopHost
     private void Loop()
     {
         bool quitting = false;
+        var frameTimes = _options.BenchFrames is { } n ? new List<double>(n) : null;
+        long last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!quitting)
         {
             if (Raylib.WindowShouldClose()) quitting = true;
@@ -77,8 +79,28 @@ public sealed class DesktopHost
             _renderer.Draw(_runtime, _paused);
             if (quitting && _options.Screenshot != null) _renderer.Capture(_options.Screenshot);
             Raylib.EndDrawing();
+            if (frameTimes != null)
+            {
+                long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                frameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                last = now;
+                if (frameTimes.Count >= _options.BenchFrames)
+                {
+                    PrintPercentiles(frameTimes);
+                    quitting = true;
+                }
+            }
         }
         _runtime.Quit();
+    }
+
+    /// <summary>Frame times as the player feels them: the median and the slow tail, in milliseconds.</summary>
+    private static void PrintPercentiles(List<double> times)
+    {
+        // The first frames load fonts and shaders; they say nothing about play.
+        var sorted = times.Skip(Math.Min(30, times.Count / 4)).OrderBy(t => t).ToArray();
+        double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        Console.WriteLine($"frame_ms frames={sorted.Length} p50={P(0.5):F2} p95={P(0.95):F2} p99={P(0.99):F2} max={sorted[^1]:F2}");
     }
 
     /// <summary>Pause on minimise or focus loss; a window that never had focus (a bare X server) is not paused.</summary>
