@@ -3,6 +3,7 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
     ["nav"] = Bench.Nav.NavBench.Run,
     ["ragdoll"] = Bench.Ragdoll.RagdollBench.Run,
+    ["battle"] = Bench.Battle.BattleBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))

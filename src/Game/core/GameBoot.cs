@@ -13,6 +13,7 @@ public static class GameBoot
         PopupTemplates.Register(rt.Resources);
         GameScenes.Register(rt);
         RagdollYardScene.Register(rt);
+        SkirmishScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);

@@ -5,8 +5,8 @@ namespace MainGame;
 
 /// <summary>
 /// The bow's launcher on an archer body: hides the nocked arrow and looses a new one toward the
-/// aim point, then shows the nocked arrow again. The aim point is the world origin until owning
-/// units can name their target.
+/// aim point, then shows the nocked arrow again. The aim point is the owning unit's target, or
+/// its castle, or the world origin for a body without a unit.
 /// </summary>
 public class SpawnArcher : Component
 {
@@ -22,6 +22,8 @@ public class SpawnArcher : Component
         if (arrow == null) return;
         newArrow = arrow.Instantiate(arrowSpawner.Transform.Position, Quaternion.Identity);
         var aim = Vector3.Zero;
+        if (GetComponent<APRControllerBase>()?.CurrentCharacter is CharacterBase unit && unit)
+            aim = unit.currentTarget ? unit.currentTarget.Position : unit.castleAttackPosition;
         float d = Vector3.Distance(myBody.Transform.Position, aim);
         var rb = newArrow.GetComponent<Rigidbody>();
         rb?.AddForce((aim - newArrow.Transform.Position) * d * 2f, ForceMode.Force);

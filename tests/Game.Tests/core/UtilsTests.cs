@@ -137,37 +137,26 @@ public class UtilsTests : IDisposable
     {
         var model = new TroopModel { name = "Probe_star1" };
         bool awoken = false;
+        Character seenAtAwake = null;
         world.Host.Runtime.Resources.Register(model.name, () =>
         {
             var go = new GameObject("model");
-            go.AddComponent<AwakeProbe>().OnAwake = () => awoken = true;
+            var unit = go.AddComponent<Character>();
+            go.AddComponent<AwakeProbe>().OnAwake = () => { awoken = true; seenAtAwake = unit; };
             return go;
         });
         var data = new OneCharacterData { Name = "Probe", prefabTroops = new[] { new TroopModel { name = "none" }, model } };
-        UnitRequest seen = null;
-        bool activeAtSetup = true, awokenAtSetup = true;
-        Utils.SetupUnit = (go, request) =>
-        {
-            seen = request;
-            activeAtSetup = go.ActiveSelf;
-            awokenAtSetup = awoken;
-            return go.GetComponent<AwakeProbe>();
-        };
-        try
-        {
-            var unit = Utils.CreateOneCharacter(true, data, 1, new Vector3(2, 0, 0), Quaternion.Identity, null, null, false, true);
-            Assert.NotNull(unit);
-            Assert.Equal("Probe_Star 1", unit.GameObject.Name);
-            Assert.Equal("Enemy", unit.GameObject.Tag);
-            Assert.True(unit.GameObject.ActiveSelf);
-            Assert.False(activeAtSetup);
-            Assert.False(awokenAtSetup);
-            Assert.True(awoken);
-            Assert.Equal((true, 1, true, ETypePlayer.Character), (seen.isEnemy, seen.star, seen.needFindPosLobby, seen.typePlayer));
-            Assert.Null(Utils.CreateOneCharacter(false, data, 0, Vector3.Zero, Quaternion.Identity, null, null, false, false));
-            Assert.Null(Utils.CreateOneCharacter(false, data, 5, Vector3.Zero, Quaternion.Identity, null, null, false, false));
-        }
-        finally { Utils.SetupUnit = null; }
+        var unit = Utils.CreateOneCharacter(true, data, 1, new Vector3(2, 0, 0), Quaternion.Identity, null, null, true, false);
+        Assert.NotNull(unit);
+        Assert.Equal("Probe_Star 1", unit.GameObject.Name);
+        Assert.Equal("Enemy", unit.GameObject.Tag);
+        Assert.True(unit.GameObject.ActiveSelf);
+        Assert.True(awoken);
+        // The creation hooks already saw the filled fields.
+        Assert.Equal((true, 1, ETypePlayer.Character, ETypeCharacterMove.Defence), (seenAtAwake.IsEnemy, seenAtAwake.Star, seenAtAwake.TypePlayer, seenAtAwake.typeMove));
+        Assert.Same(data, unit.CurrentData);
+        Assert.Null(Utils.CreateOneCharacter(false, data, 0, Vector3.Zero, Quaternion.Identity, null, null, false, false));
+        Assert.Null(Utils.CreateOneCharacter(false, data, 5, Vector3.Zero, Quaternion.Identity, null, null, false, false));
     }
 
     private sealed class AwakeProbe : Component

@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace MainGame;
 
 public static partial class Utils
@@ -6,40 +8,39 @@ public static partial class Utils
     public const int LayerUnit = 11;
     public const int MaskUnit = 1 << LayerUnit;
 
-    /// <summary>
-    /// The colliders on the layers of a mask overlapping a sphere (centre, radius, mask), in hit
-    /// order. The physics layer supplies it; with none, queries find nothing.
-    /// </summary>
-    public static Func<Vector3, float, int, IReadOnlyList<AreaHit>> OverlapSphere { get; set; }
-
-    /// <summary>The physics gravity; the physics layer supplies it.</summary>
-    public static Func<Vector3> Gravity { get; set; } = () => new Vector3(0f, -9.81f, 0f);
+    /// <summary>The physics gravity.</summary>
+    public static Vector3 Gravity() => Physics.Gravity;
 
     /// <summary>The units of one side around a point, in hit order (a unit with several colliders may repeat).</summary>
-    public static List<T> GetPlayerInYourArea<T>(Vector3 position, float radiusCast, bool foundEnemy) where T : class, ITeamMember
+    public static List<CharacterBase> GetPlayerInYourArea(Vector3 position, float radiusCast, bool foundEnemy)
     {
-        var result = new List<T>();
-        foreach (var hit in Overlap(position, radiusCast))
+        var result = new List<CharacterBase>();
+        foreach (var hit in Physics.SphereCastAll(position, radiusCast, Vector3.UnitY, 0f, MaskUnit))
         {
-            var unit = hit.Collider ? hit.Collider.GetComponentInParent<T>() : null;
-            if (unit != null && unit.IsEnemy == foundEnemy) result.Add(unit);
+            var unit = hit.Collider ? hit.Collider.GetComponentInParent<CharacterBase>() : null;
+            if (unit && unit.IsEnemy == foundEnemy) result.Add(unit);
         }
         return result;
     }
 
-    public static List<AreaHit> GetRaycastHitInYourArea(Vector3 position, float radiusCast, bool foundEnemy)
+    /// <summary>The hits on units of one side around a point, in hit order.</summary>
+    public static List<RaycastHit> GetRaycastHitInYourArea(Vector3 position, float radiusCast, bool foundEnemy)
     {
-        var result = new List<AreaHit>();
-        foreach (var hit in Overlap(position, radiusCast))
-        {
-            var unit = hit.Collider ? hit.Collider.GetComponentInParent<ITeamMember>() : null;
-            if (unit != null && unit.IsEnemy == foundEnemy) result.Add(hit);
-        }
+        var result = new List<RaycastHit>();
+        GetRaycastHitInYourArea(position, radiusCast, foundEnemy, result);
         return result;
     }
 
-    private static IReadOnlyList<AreaHit> Overlap(Vector3 position, float radius) =>
-        OverlapSphere?.Invoke(position, radius, MaskUnit) ?? Array.Empty<AreaHit>();
+    /// <summary>As above, filling the caller's list, so searches every few frames allocate no list.</summary>
+    public static void GetRaycastHitInYourArea(Vector3 position, float radiusCast, bool foundEnemy, List<RaycastHit> into)
+    {
+        into.Clear();
+        foreach (var hit in Physics.SphereCastAll(position, radiusCast, Vector3.UnitY, 0f, MaskUnit))
+        {
+            var unit = hit.Collider ? hit.Collider.GetComponentInParent<CharacterBase>() : null;
+            if (unit && unit.IsEnemy == foundEnemy) into.Add(hit);
+        }
+    }
 
     /// <summary>Distance on the ground plane.</summary>
     public static float Distance(Vector3 start, Vector3 destination) =>

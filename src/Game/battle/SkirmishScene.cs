@@ -1,0 +1,110 @@
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace MainGame;
+
+/// <summary>
+/// Two squads of ten marching at each other between a pair of castles: the player's from the
+/// left (negative x), the enemy's from the right. Shows the units walking, striking and falling.
+/// </summary>
+public static class SkirmishScene
+{
+    public const string Name = "Skirmish";
+
+    /// <summary>Catalogue indices of each squad: swords, dual swords, hammers, bows and a staff, front line first.</summary>
+    private static readonly int[] Squad = { 0, 9, 2, 12, 15, 10, 3, 1, 6, 8 };
+
+    public static void Register(Runtime rt)
+    {
+        UnitTemplates.Register(rt);
+        rt.Scenes.Register(Name, Build);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var rt = Runtime.Require(Name);
+        UnitTemplates.ConfigureLayers(PhysicsWorld.Of(rt).Layers);
+        NavigationSystem.Of(rt).Bounds = new NavBounds(-40f, 40f, -14f, 14f);
+        Manager.ResetCounters();
+
+        Ground();
+        var managers = new GameObject("Managers");
+        var manager = managers.AddComponent<Manager>();
+        manager.IsGamePlaying = true;
+        managers.AddComponent<CharacterManager>();
+        managers.AddComponent<EnemySpawner>();
+        MakeCastle(false, new Vector3(-16f, 0f, 0f));
+        MakeCastle(true, new Vector3(16f, 0f, 0f));
+        managers.AddComponent<SkirmishStart>();
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>().FieldOfView = 50f;
+        cam.Transform.Position = new Vector3(0f, 11f, 24f);
+        cam.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+    }
+
+    /// <summary>Places both squads in ranks of five and sends them to attack.</summary>
+    public static void SpawnSquads()
+    {
+        var catalogue = Resources.Load<SettingsAssetData>(SettingsAssetData.ResourcePath);
+        if (catalogue == null) return;
+        for (int i = 0; i < Squad.Length; i++)
+        {
+            int rank = i / 5, file = i % 5;
+            var z = (file - 2) * 2.2f;
+            Spawn(catalogue.ListCharacter, Squad[i], false, new Vector3(-6f - rank * 2.5f, 0f, z), i == 3 ? 1 : 0);
+            Spawn(catalogue.ListEnemy, Squad[i], true, new Vector3(6f + rank * 2.5f, 0f, z), i == 4 ? 1 : 0);
+        }
+    }
+
+    private static void Spawn(List<OneCharacterData> list, int index, bool isEnemy, Vector3 at, int star)
+    {
+        if (index >= list.Count) return;
+        var data = list[index];
+        star = Math.Min(star, data.prefabTroops.Length - 1);
+        var parent = isEnemy ? EnemySpawner.Instance?.myParent : CharacterManager.Instance?.myParent;
+        var rotation = MathUtil.Euler(0f, isEnemy ? -90f : 90f, 0f);
+        var unit = Utils.CreateOneCharacter(isEnemy, data, star, at, rotation, parent ? parent.Transform : null, null, false, false);
+        if (unit) unit.SetAttack();
+    }
+
+    private static void Ground()
+    {
+        var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = "Battle ground" };
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 40);
+        var g = ground.AddComponent<ShapeRenderer>();
+        g.Shape = Shape.Box;
+        g.Size = new Vector3(100, 1, 40);
+        g.Color = new Color(0.42f, 0.62f, 0.33f);
+    }
+
+    /// <summary>A plain keep: walls, battlements and a roof in the side's colour.</summary>
+    private static void MakeCastle(bool isEnemy, Vector3 at)
+    {
+        var go = new GameObject(isEnemy ? "Enemy Castle" : "Player Castle")
+        {
+            Tag = isEnemy ? MyConfigs.TagMainHomeEnemy : MyConfigs.TagMainHomePlayer,
+        };
+        go.Transform.Position = at;
+        var castle = go.AddComponent<Castle>();
+        castle.IsEnemy = isEnemy;
+        castle.health = 400f;
+        go.AddComponent<NavObstacle>().SetBox(5f, 5f);
+        Block(go, new Vector3(0, 2f, 0), new Vector3(5f, 4f, 5f), new Color(0.72f, 0.68f, 0.6f));
+        for (int x = -1; x <= 1; x += 2)
+            for (int z = -1; z <= 1; z += 2)
+                Block(go, new Vector3(x * 2.1f, 4.4f, z * 2.1f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.62f, 0.58f, 0.5f));
+        Block(go, new Vector3(0, 4.6f, 0), new Vector3(2.6f, 1.2f, 2.6f), isEnemy ? new Color(0.7f, 0.2f, 0.2f) : new Color(0.2f, 0.35f, 0.75f));
+    }
+
+    private static void Block(GameObject parent, Vector3 offset, Vector3 size, Color color)
+    {
+        var r = parent.AddComponent<ShapeRenderer>();
+        r.Shape = Shape.Box;
+        r.Size = size;
+        r.Offset = offset;
+        r.Color = color;
+    }
+}

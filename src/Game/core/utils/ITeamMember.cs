@@ -1,7 +1,0 @@
-namespace MainGame;
-
-/// <summary>A unit as the area queries see it: which side it fights on.</summary>
-public interface ITeamMember
-{
-    bool IsEnemy { get; }
-}

@@ -1,0 +1,84 @@
+using Engine.Animation;
+using Engine.Navigation;
+using Engine.Physics;
+
+namespace MainGame;
+
+/// <summary>
+/// Gives a unit its ragdoll body and binds the body to the unit's animation state: running walks
+/// it, attacking starts its strike sequence, standing still stops both, and death lets it go limp
+/// and fall where it stood.
+/// </summary>
+public class UnitBody : Component
+{
+    public TroopModel model;
+    public bool isBoss;
+    public APRControllerUseForce body;
+
+    private CharacterBase _unit;
+    private Animator _animator;
+    private NavAgent _agent;
+    private ConfigurableJoint _rootJoint;
+    private bool _walking, _striking;
+
+    public UnitStrike Strike => model == null ? UnitStrike.Punch : UnitLook.StrikeFor(model);
+
+    protected override void Start()
+    {
+        _unit = GetComponent<CharacterBase>();
+        _animator = GetComponentInChildren<Animator>();
+        _agent = GetComponent<NavAgent>();
+        if (model == null || !_unit) return;
+        var template = RagdollFactory.LoadTemplate(UnitLook.BodyFor(model, isBoss));
+        float scale = Transform.LocalScale.X;
+        var data = UnitLook.Body(template, model, _unit.CurrentData, _unit.IsEnemy, scale);
+        body = UnitBodyFactory.Build(data, Strike, Transform.Position, GameObject.Name + " body");
+        body.balanceHeight *= scale;
+        body.targetAI = GameObject;
+        body.CurrentCharacter = _unit;
+        _unit.currentAPR = body;
+        _rootJoint = body.Root.GetComponent<ConfigurableJoint>();
+    }
+
+    protected override void Update()
+    {
+        if (!body || _unit.isDead) return;
+        bool frozen = _animator && _animator.Speed == 0f;
+        bool attacking = !frozen && _animator && _animator.GetBool("Attacking");
+        bool running = !frozen && !attacking && _animator && _animator.GetBool("Running");
+        if (_agent) body.moveSpeed = MathF.Max(0.5f, _agent.Speed);
+        if (running != _walking)
+        {
+            _walking = running;
+            if (running) body.StartMove();
+            else body.StopMove();
+        }
+        if (attacking != _striking)
+        {
+            _striking = attacking;
+            if (attacking) body.PlayerPunch();
+            else body.StopPunch();
+        }
+        // The body faces where the unit faces, walking or not.
+        var q = Transform.Rotation;
+        if (body.balanced) _rootJoint.TargetRotation = new Quaternion(q.X, -q.Y, q.Z, q.W);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (body && _unit && _unit.isDead) Fall();
+    }
+
+    /// <summary>Limp for good, tipped backward from the last blow.</summary>
+    private void Fall()
+    {
+        body.targetAI = null;
+        body.StopMove();
+        body.StopPunch();
+        body.autoGetUpWhenPossible = false;
+        body.ActivateRagdoll();
+        var root = body.Root.GetComponent<Rigidbody>();
+        var back = -Transform.Forward;
+        root?.AddForce((back * 3f + Vector3.UnitY) * 4f, ForceMode.Impulse);
+    }
+}
