@@ -34,13 +34,13 @@ public static class SkirmishScene
         manager.IsGamePlaying = true;
         managers.AddComponent<CharacterManager>();
         managers.AddComponent<EnemySpawner>();
-        MakeCastle(false, new Vector3(-16f, 0f, 0f));
-        MakeCastle(true, new Vector3(16f, 0f, 0f));
+        MakeHouse(false, new Vector3(-23f, 0f, 0f));
+        MakeHouse(true, new Vector3(23f, 0f, 0f));
         managers.AddComponent<SkirmishStart>();
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-        cam.Transform.Position = new Vector3(0f, 11f, 24f);
+        cam.AddComponent<Camera>().FieldOfView = 55f;
+        cam.Transform.Position = new Vector3(0f, 12f, 27f);
         cam.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
     }
 
@@ -73,38 +73,24 @@ public static class SkirmishScene
     {
         var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = "Battle ground" };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 40);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(160, 1, 120);
         var g = ground.AddComponent<ShapeRenderer>();
         g.Shape = Shape.Box;
-        g.Size = new Vector3(100, 1, 40);
+        g.Size = new Vector3(160, 1, 120);
         g.Color = new Color(0.42f, 0.62f, 0.33f);
     }
 
-    /// <summary>A plain keep: walls, battlements and a roof in the side's colour.</summary>
-    private static void MakeCastle(bool isEnemy, Vector3 at)
+    /// <summary>A side's house of the second level: the main castle and three arrow towers facing the field.</summary>
+    private static void MakeHouse(bool isEnemy, Vector3 at)
     {
-        var go = new GameObject(isEnemy ? "Enemy Castle" : "Player Castle")
+        var template = Resources.LoadTemplate(HouseModels.HousePrefix + 1);
+        if (template == null) return;
+        var house = template.Instantiate(at, MathUtil.Euler(0f, isEnemy ? 180f : 0f, 0f));
+        foreach (var castle in house.GetComponentsInChildren<Castle>(true))
         {
-            Tag = isEnemy ? MyConfigs.TagMainHomeEnemy : MyConfigs.TagMainHomePlayer,
-        };
-        go.Transform.Position = at;
-        var castle = go.AddComponent<Castle>();
-        castle.IsEnemy = isEnemy;
-        castle.health = 400f;
-        go.AddComponent<NavObstacle>().SetBox(5f, 5f);
-        Block(go, new Vector3(0, 2f, 0), new Vector3(5f, 4f, 5f), new Color(0.72f, 0.68f, 0.6f));
-        for (int x = -1; x <= 1; x += 2)
-            for (int z = -1; z <= 1; z += 2)
-                Block(go, new Vector3(x * 2.1f, 4.4f, z * 2.1f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.62f, 0.58f, 0.5f));
-        Block(go, new Vector3(0, 4.6f, 0), new Vector3(2.6f, 1.2f, 2.6f), isEnemy ? new Color(0.7f, 0.2f, 0.2f) : new Color(0.2f, 0.35f, 0.75f));
-    }
-
-    private static void Block(GameObject parent, Vector3 offset, Vector3 size, Color color)
-    {
-        var r = parent.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Box;
-        r.Size = size;
-        r.Offset = offset;
-        r.Color = color;
+            castle.IsEnemy = isEnemy;
+            castle.Tag = isEnemy ? MyConfigs.TagMainHomeEnemy : MyConfigs.TagMainHomePlayer;
+            castle.health = castle.isMain ? 400f : 150f;
+        }
     }
 }

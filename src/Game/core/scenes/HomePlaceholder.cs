@@ -26,6 +26,7 @@ public static class HomePlaceholder
             var button = UiBuilder.Button(column, "Button" + target, label, UiTheme.Top, new Vector2(340, 62), new Vector2(0, i * slot), UiTheme.ButtonGreen, () => SceneManagers.SwitchScene(target));
             button.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0f);
         }
+        UiBuilder.Button(root, "ButtonHouseUpgrades", "House upgrades", UiTheme.TopLeft, new Vector2(280, 62), new Vector2(24, 24), UiTheme.ButtonBlue, () => CastleInfoScreen.Open());
         GameStateObject.BuildSceneCommon();
         new GameObject("StartupNotices").AddComponent<StartupNotices>();
     }

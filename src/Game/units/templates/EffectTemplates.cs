@@ -52,18 +52,6 @@ public static class EffectTemplates
         Aura(r, "Rare", new Color(0.3f, 0.6f, 1f));
         Aura(r, "Epic", new Color(0.75f, 0.35f, 1f));
         Aura(r, "Legend", new Color(1f, 0.8f, 0.15f));
-        Add(r, "Effects/CastleHit", p =>
-        {
-            p.BurstCount = 14; p.Lifetime = 0.7f; p.SpeedMin = 2f; p.SpeedMax = 5f; p.Spread = 100f; p.Gravity = 9f;
-            p.StartSize = 0.2f; p.EndSize = 0.08f; p.Shape = Shape.Box;
-            p.StartColor = new Color(0.6f, 0.45f, 0.3f); p.EndColor = new Color(0.4f, 0.3f, 0.2f, 0f);
-        });
-        Add(r, "Effects/CastleDestroy", p =>
-        {
-            p.BurstCount = 60; p.Lifetime = 1.8f; p.SpeedMin = 2f; p.SpeedMax = 7f; p.Spread = 90f; p.Gravity = 6f;
-            p.StartSize = 0.5f; p.EndSize = 0.15f; p.Shape = Shape.Box;
-            p.StartColor = new Color(0.55f, 0.5f, 0.45f); p.EndColor = new Color(0.3f, 0.28f, 0.25f, 0f);
-        });
     }
 
     /// <summary>A rarity aura keeps rising around its unit; the mini one is smaller and sparser.</summary>
