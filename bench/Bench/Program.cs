@@ -2,6 +2,7 @@
 var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
     ["nav"] = Bench.Nav.NavBench.Run,
+    ["realtime"] = Bench.Realtime.RealtimeBench.Run,
     ["ragdoll"] = Bench.Ragdoll.RagdollBench.Run,
     ["battle"] = Bench.Battle.BattleBench.Run,
 };

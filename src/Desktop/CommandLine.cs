@@ -13,6 +13,9 @@ public sealed class CommandLine
     public string Screenshot { get; private set; }
     public bool Help { get; private set; }
     public int? BenchFrames { get; private set; }
+    public bool AutoPlay { get; private set; }
+    public bool QuitOnResult { get; private set; }
+    public bool NoBodies { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -26,6 +29,9 @@ public sealed class CommandLine
           --quit-after SECONDS  quit cleanly after that many seconds of game time
           --screenshot PATH     write a PNG of the last frame on quit (not with --headless)
           --bench-frames N      after N drawn frames, print frame-time percentiles and quit
+          --autoplay            an automatic player presses the battle buttons; each result is printed
+          --quit-on-result      quit once a match has ended (with --autoplay for unattended runs)
+          --no-bodies           leave the fighters' ragdoll bodies out (fast simulations; same rules)
           --help                print this text
         """;
 
@@ -40,6 +46,9 @@ public sealed class CommandLine
             {
                 case "--help" or "-h": c.Help = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--autoplay": c.AutoPlay = true; break;
+                case "--quit-on-result": c.QuitOnResult = true; break;
+                case "--no-bodies": c.NoBodies = true; break;
                 case "--data-dir": c.DataDir = Value(args, ref i); break;
                 case "--scene": c.Scene = Value(args, ref i); break;
                 case "--screenshot": c.Screenshot = Value(args, ref i); break;

@@ -43,6 +43,7 @@ public sealed class DesktopHost
         int code = 0;
         try
         {
+            MatchResults.Watch(_runtime, _options);
             GameBoot.Start(_runtime, _options.Scene);
             Loop();
         }

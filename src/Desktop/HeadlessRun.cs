@@ -8,6 +8,7 @@ public static class HeadlessRun
     public static int Run(SettingsStore store, int seed, CommandLine options)
     {
         var host = new HeadlessHost(store, seed);
+        MatchResults.Watch(host.Runtime, options);
         try { GameBoot.Start(host.Runtime, options.Scene); }
         catch (ArgumentException e)
         {

@@ -71,7 +71,7 @@ public static class SkirmishScene
 
     private static void Ground()
     {
-        var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = "Battle ground" };
+        var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = MyConfigs.TagBattleGround };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(160, 1, 120);
         var g = ground.AddComponent<ShapeRenderer>();

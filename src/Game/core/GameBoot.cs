@@ -11,6 +11,7 @@ public static class GameBoot
         ResetStatics();
         rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);
         PopupTemplates.Register(rt.Resources);
+        BattleMaps.Register(rt.Resources);
         GameScenes.Register(rt);
         RagdollYardScene.Register(rt);
         SkirmishScene.Register(rt);

@@ -47,6 +47,7 @@ public static class MyConfigs
     public const string TagPlayer = "Knight";
     public const string TagMainHomePlayer = "Player Castle";
     public const string TagMainHomeEnemy = "Enemy Castle";
+    public const string TagBattleGround = "Battle ground";
 
     public const int NumberUnitWhenBuy = 2;
     public const int MaxCharacterChoice = 5;

@@ -17,7 +17,7 @@ public static class RagdollYardScene
     {
         RagdollLayers.Configure(PhysicsWorld.Of(Runtime.Require(Name)).Layers);
 
-        var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = "Battle ground" };
+        var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = MyConfigs.TagBattleGround };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80, 1, 80);
         var g = ground.AddComponent<ShapeRenderer>();

@@ -50,6 +50,7 @@ public partial class CharacterBase : Component
     public int myIdFrameCount;
     public bool isDead;
     public EndAnimationComponent endComponent;
+    public FarmerGetFoodComponent farmer;
 
     /// <summary>Seconds a fallen body lies on the field before it goes with its unit.</summary>
     public const float CorpseTime = 2.5f;
@@ -84,6 +85,7 @@ public partial class CharacterBase : Component
         effect = GetComponent<EffectNormalComponent>();
         healthComponent = GetComponent<HealthComponent>() ?? GameObject.AddComponent<HealthComponent>();
         healthComponent.OnChangeHealthAnyWhere = SaveHealthBoss;
+        farmer = GetComponent<FarmerGetFoodComponent>();
         endComponent = GetComponentInChildren<EndAnimationComponent>(true);
     }
 
@@ -133,7 +135,11 @@ public partial class CharacterBase : Component
             SetMoveAnimation(false, animator);
             return;
         }
-        if (typeMove == ETypeCharacterMove.Find_Food) SetMoveAnimation(true, animator);
+        if (typeMove == ETypeCharacterMove.Find_Food)
+        {
+            SetMoveAnimation(true, animator);
+            if (farmer) farmer.GoToGetFood();
+        }
         else
         {
             WaitToCheck();
@@ -219,6 +225,17 @@ public partial class CharacterBase : Component
         if (!currentPositionLobby) return;
         positionLobby?.ResetPos(currentPositionLobby, false);
         currentPositionLobby = null;
+    }
+
+    /// <summary>A farmer looks up its side's mines; other units have none to look for.</summary>
+    public void GetGoldMines()
+    {
+        if (typeMove == ETypeCharacterMove.Find_Food && farmer) farmer.GetGoldMines(IsEnemy);
+    }
+
+    public void FindFood()
+    {
+        if (typeMove == ETypeCharacterMove.Find_Food && farmer) farmer.FindFood();
     }
 
     public void SetNoneHero() => typeMove = ETypeCharacterMove.None;

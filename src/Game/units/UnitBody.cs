@@ -15,6 +15,12 @@ public class UnitBody : Component
     public bool isBoss;
     public APRControllerUseForce body;
 
+    /// <summary>
+    /// Bodies are what the player sees; the rules never read them. Simulations for balancing
+    /// switch them off and play the same battles many times faster.
+    /// </summary>
+    public static bool BodiesEnabled = true;
+
     private CharacterBase _unit;
     private Animator _animator;
     private NavAgent _agent;
@@ -28,7 +34,7 @@ public class UnitBody : Component
         _unit = GetComponent<CharacterBase>();
         _animator = GetComponentInChildren<Animator>();
         _agent = GetComponent<NavAgent>();
-        if (model == null || !_unit) return;
+        if (!BodiesEnabled || model == null || !_unit) return;
         var template = RagdollFactory.LoadTemplate(UnitLook.BodyFor(model, isBoss));
         float scale = Transform.LocalScale.X;
         var data = UnitLook.Body(template, model, _unit.CurrentData, _unit.IsEnemy, scale);

@@ -24,7 +24,7 @@ public class BootTests
     {
         using var game = new GameHost();
         Assert.True(game.RunUntilScene("Home"));
-        foreach (var scene in new[] { "GamePlayLevelMap", "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese", "GamePlayNormal" })
+        foreach (var scene in new[] { "GamePlayLevelMap", "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese" })
         {
             game.Host.RunFrames(2);
             game.Click("CanvasTumbleLegions/Doors/Button" + scene);
@@ -36,5 +36,20 @@ public class BootTests
             Assert.True(game.RunUntilScene("Home"), "back from " + scene);
         }
         Assert.Single(EngineObject.FindObjectsOfType<GameState>());
+    }
+
+    [Fact]
+    public void ABattleLeadsHomeThroughItsPausePopup()
+    {
+        using var game = GameHost.AtHome();
+        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
+        Assert.True(game.RunUntilScene("GamePlayNormal"));
+        game.Host.RunFor(4f);
+        game.Click("GamePanel/ButtonPause");
+        Assert.Equal(0f, Time.TimeScale);
+        game.Host.RunFrames(1);
+        game.Click("BattleOverlay/PausePopup/Box/ButtonHome");
+        Assert.True(game.RunUntilScene("Home"));
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -4,16 +4,6 @@ namespace Game.Tests.castle;
 
 public class CastleCheckTests
 {
-    private sealed class CountingManager : Manager
-    {
-        public int GameOverCalls;
-        public override void SetGameOver(bool isVictory)
-        {
-            GameOverCalls++;
-            base.SetGameOver(isVictory);
-        }
-    }
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
@@ -23,7 +13,7 @@ public class CastleCheckTests
         EngineObject.Destroy(field.Manager.GameObject);
         field.Host.RunFrames(1);
         Manager.Instance = null;
-        var manager = new GameObject("Counting").AddComponent<CountingManager>();
+        var manager = new GameObject("Counting").AddComponent<HeldMatch>();
         var castle = field.MainCastle(500f);
         var check = field.Watch(isCastleEnemy);
 
@@ -35,7 +25,7 @@ public class CastleCheckTests
         manager.IsGamePlaying = true;
         field.Host.RunFrames(2);
         Assert.Equal(1, manager.GameOverCalls);
-        Assert.Equal(victory, manager.victory);
+        Assert.Equal(victory, manager.LastResult);
         Assert.False(castle);
 
         manager.IsGamePlaying = true;

@@ -17,7 +17,7 @@ public sealed class CastleField : IDisposable
         World = new TestWorld(seed);
         Manager.Instance = null;
         CastleTemplates.Register(Host.Runtime.Resources);
-        Manager = new GameObject("Manager").AddComponent<Manager>();
+        Manager = new GameObject("Manager").AddComponent<HeldMatch>();
         House = new GameObject("House");
     }
 

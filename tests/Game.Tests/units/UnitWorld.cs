@@ -27,7 +27,7 @@ internal sealed class UnitWorld : IDisposable
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 60);
         var managers = new GameObject("Managers");
-        Manager = managers.AddComponent<Manager>();
+        Manager = managers.AddComponent<HeldMatch>();
         Manager.IsGamePlaying = true;
         Army = managers.AddComponent<RecordingArmy>();
         Spawner = managers.AddComponent<EnemySpawner>();

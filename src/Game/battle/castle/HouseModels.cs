@@ -12,7 +12,7 @@ public static class HouseModels
     public const string Arrow = "Arrow";
     public const string ArrowTween = "ArrowTween";
     public const string HousePrefix = "House_Level";
-    public const int Levels = 4;
+    public const int Levels = 6;
 
     private static readonly Vector3[][] TowerSpots =
     {
@@ -20,6 +20,8 @@ public static class HouseModels
         new[] { new Vector3(4.5f, 0, -6f), new Vector3(4.5f, 0, 6f), new Vector3(7.5f, 0, 0f) },
         new[] { new Vector3(4.5f, 0, -6.5f), new Vector3(4.5f, 0, 6.5f), new Vector3(-3.5f, 0, -6f), new Vector3(-3.5f, 0, 6f) },
         new[] { new Vector3(4.5f, 0, -6.5f), new Vector3(4.5f, 0, 6.5f), new Vector3(-3.5f, 0, -6f), new Vector3(-3.5f, 0, 6f), new Vector3(7.5f, 0, 0f) },
+        new[] { new Vector3(4.5f, 0, -6.5f), new Vector3(4.5f, 0, 6.5f), new Vector3(-3.5f, 0, -6f), new Vector3(-3.5f, 0, 6f), new Vector3(7.5f, 0, -3.5f), new Vector3(7.5f, 0, 3.5f) },
+        new[] { new Vector3(4.5f, 0, -6.5f), new Vector3(4.5f, 0, 6.5f), new Vector3(-3.5f, 0, -6f), new Vector3(-3.5f, 0, 6f), new Vector3(7.5f, 0, -3.5f), new Vector3(7.5f, 0, 3.5f), new Vector3(-6.5f, 0, 0f) },
     };
 
     public static void Register(ResourceRegistry resources)
@@ -37,6 +39,7 @@ public static class HouseModels
     public static GameObject BuildHouse(int level, Template arrow)
     {
         var house = new GameObject(HousePrefix + level);
+        house.AddComponent<MainHouseChangeMesh>();
         CastleBuilder.MainCastle(house.Transform, Vector3.Zero);
         var spots = TowerSpots[Math.Clamp(level, 0, TowerSpots.Length - 1)];
         for (int i = 0; i < spots.Length; i++)

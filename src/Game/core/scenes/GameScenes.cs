@@ -11,7 +11,7 @@ public static class GameScenes
         Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
         Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
         Placeholder(rt, TypeNameScene.GamePlayDefencese, "Defence", "Hold the base against waves.");
-        Placeholder(rt, TypeNameScene.GamePlayNormal, "Normal battle", "A battle of two bases.");
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ => BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>());
     }
 
     private static void Placeholder(Runtime rt, TypeNameScene scene, string title, string line) =>
