@@ -11,7 +11,6 @@ public sealed class AutoPlayer : Component
 {
     public const float ThinkEvery = 0.5f;
     public const int WantedFarmers = 3;
-    public const int AttackArmy = 8;
 
     /// <summary>Switched on by the command line; battle scenes then carry an automatic player.</summary>
     public static bool SwitchedOn;
@@ -20,6 +19,7 @@ public sealed class AutoPlayer : Component
 
     public BattleHud hud;
     private float nextThink, nextMerge;
+    private int biggestWave;
 
     protected override void Update()
     {
@@ -35,16 +35,21 @@ public sealed class AutoPlayer : Component
             nextMerge = Time.GameTime + MergeEvery;
             Press(hud.AutoMerge);
         }
-        if (Manager.CountCharacterPlayer >= AttackArmy || (Manager.CountCharacterPlayer >= 5 && EnemyBeatenBack())) Press(hud.Attack);
+        var army = CharacterManager.Instance;
+        bool fullArmy = army && Manager.CountCharacterPlayer >= army.GetMaxPlayer();
+        if (fullArmy || (Manager.CountCharacterPlayer >= 3 && EnemyBeatenBack())) Press(hud.Attack);
         if (Manager.CountCharacterPlayer >= 3) Press(hud.House);
     }
 
-    /// <summary>Between waves, with at most one enemy left standing, a fair army goes out.</summary>
-    private static bool EnemyBeatenBack()
+    /// <summary>Once a real wave has come and been broken, with at most one enemy left standing, the army goes out.</summary>
+    private bool EnemyBeatenBack()
     {
         var army = CharacterManager.Instance;
         var enemy = EnemySpawner.Instance;
-        return army && enemy && !army.IsNeedDefence && enemy.ListCharacter.Count(u => u && u.typeMove != ETypeCharacterMove.Find_Food) <= 1;
+        if (!army || !enemy) return false;
+        int fighting = enemy.ListCharacter.Count(u => u && u.typeMove != ETypeCharacterMove.Find_Food);
+        biggestWave = Math.Max(biggestWave, fighting);
+        return biggestWave >= 3 && fighting <= 1 && !army.IsNeedDefence;
     }
 
     private static bool Press(Button button)
