@@ -1,34 +1,14 @@
 namespace MainGame;
 
 /// <summary>An arrow tower whose arrows fly a tweened arc to the nearest enemy unit in range.</summary>
-public class CastleCabin : Castle
+public class CastleCabin : ArrowTower
 {
     public float timeToFight = 1.5f;
     public Template arrow;
-    public Transform arrowSpawner;
-    public float timeToFly = 0.5f;
-    public float Damage = 7f;
-    public float SearchingArea = 18f;
-    public GameObject currentTarget;
-    public CoroutineUtils repeat;
 
-    protected override void Start()
-    {
-        if (isMain) return;
-        repeat = CoroutineUtils.CreateCoroutineRepeat(timeToFight, OnTick);
-    }
+    protected override float Period => timeToFight;
 
-    private void OnTick()
-    {
-        var manager = Manager.Instance;
-        if (!manager || !manager.IsGamePlaying) return;
-        FindCurrentTarget();
-        Shoot();
-    }
-
-    private void FindCurrentTarget() => currentTarget = TowerTargeting.FindNearest(Transform.Position, SearchingArea, IsEnemy);
-
-    private void Shoot()
+    protected override void Shoot()
     {
         if (!currentTarget || arrow == null) return;
         var spawner = arrowSpawner ?? Transform;
@@ -39,10 +19,5 @@ public class CastleCabin : Castle
         flight.Target = currentTarget;
         flight.Damage = Damage;
         flight.FlyToTarget();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (repeat) repeat.Stop();
     }
 }

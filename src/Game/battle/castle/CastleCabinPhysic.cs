@@ -1,39 +1,18 @@
 using Engine.Audio;
-using Engine.Physics;
 
 namespace MainGame;
 
 /// <summary>An arrow tower that throws its arrows ballistically at the nearest enemy unit in range.</summary>
-public class CastleCabinPhysic : Castle
+public class CastleCabinPhysic : ArrowTower
 {
     public float speedAttack = 0.5f;
-    public Transform arrowSpawner;
-    public float timeToFly = 0.5f;
-    public float Damage = 7f;
-    public float SearchingArea = 18f;
     private Template _prefabArrow;
-    public GameObject currentTarget;
-    public CoroutineUtils repeat;
 
     public Template prefabArrow { get => _prefabArrow; set => _prefabArrow = value; }
 
-    protected override void Start()
-    {
-        if (isMain) return;
-        repeat = CoroutineUtils.CreateCoroutineRepeat(speedAttack, OnTick);
-    }
+    protected override float Period => speedAttack;
 
-    private void OnTick()
-    {
-        var manager = Manager.Instance;
-        if (!manager || !manager.IsGamePlaying) return;
-        FindCurrentTarget();
-        Shoot();
-    }
-
-    private void FindCurrentTarget() => currentTarget = TowerTargeting.FindNearest(Transform.Position, SearchingArea, IsEnemy);
-
-    private void Shoot()
+    protected override void Shoot()
     {
         if (!currentTarget || _prefabArrow == null) return;
         var spawner = arrowSpawner ?? Transform;
@@ -51,10 +30,5 @@ public class CastleCabinPhysic : Castle
             rb.Velocity = velocity;
         }
         AudioManager.Instance?.Play(MyConfigs.Sound_Fx_Shoot);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (repeat) repeat.Stop();
     }
 }
