@@ -168,7 +168,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var s = shadows[i];
             if (!s.IsActiveAndEnabled) continue;
             var (center, radius, opacity) = s.Footprint;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(new EColor(0.05f, 0.07f, 0.05f, opacity));
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(s.Color with { A = opacity });
             DrawMesh(_cylinder, Matrix4x4.CreateScale(radius, 0.005f, radius) * Matrix4x4.CreateTranslation(center));
         }
         Rlgl.DrawRenderBatchActive();

@@ -10,6 +10,9 @@ public sealed class BlobShadow : Component
     public float Opacity { get; set; } = 0.35f;
     public float GroundY { get; set; } = 0.01f;
 
+    /// <summary>Near black by default; a side's colour lets the eye tell the armies apart in a crowd.</summary>
+    public Color Color { get; set; } = new(0.05f, 0.07f, 0.05f);
+
     protected internal override void OnEnable() => RenderWorld.Get().Add(this);
     protected internal override void OnDisable() => RenderWorld.Get().Remove(this);
 

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace MainGame;
 
@@ -20,6 +21,9 @@ public class UnitBody : Component
     /// switch them off and play the same battles many times faster.
     /// </summary>
     public static bool BodiesEnabled = true;
+
+    private static readonly Color PlayerShadow = new(0.10f, 0.22f, 0.65f);
+    private static readonly Color EnemyShadow = new(0.62f, 0.10f, 0.10f);
 
     private CharacterBase _unit;
     private Animator _animator;
@@ -44,6 +48,13 @@ public class UnitBody : Component
         body.CurrentCharacter = _unit;
         _unit.currentAPR = body;
         _rootJoint = body.Root.GetComponent<ConfigurableJoint>();
+        // A shadow in the side's colour tells the armies apart where they mingle.
+        var shadow = body.GetComponentInChildren<BlobShadow>();
+        if (shadow)
+        {
+            shadow.Color = _unit.IsEnemy ? EnemyShadow : PlayerShadow;
+            shadow.Opacity = 0.5f;
+        }
     }
 
     protected override void Update()
