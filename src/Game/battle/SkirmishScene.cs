@@ -17,7 +17,6 @@ public static class SkirmishScene
 
     public static void Register(Runtime rt)
     {
-        UnitTemplates.Register(rt);
         rt.Scenes.Register(Name, Build);
     }
 

@@ -12,6 +12,8 @@ public static class GameBoot
         rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);
         PopupTemplates.Register(rt.Resources);
         BattleMaps.Register(rt.Resources);
+        // Unit templates first: the home base's start-up hook dresses some of them again.
+        UnitTemplates.Register(rt);
         GameScenes.Register(rt);
         RagdollYardScene.Register(rt);
         SkirmishScene.Register(rt);
