@@ -64,9 +64,17 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
     private Font For(bool cjk, bool bold) => cjk && _hasCjk ? _cjk : Get(bold);
 
+    private static bool HasCjk(string text)
+    {
+        foreach (var c in text) if (IsCjk(c)) return true;
+        return false;
+    }
+
     public float MeasureWidth(string text, float size, bool bold)
     {
         if (text.Length == 0) return 0f;
+        // Latin text, nearly all of it, goes straight to one font without cutting it into pieces.
+        if (!_hasCjk || !HasCjk(text)) return Raylib.MeasureTextEx(Get(bold), text, size, Spacing(size)).X;
         float w = 0f;
         foreach (var (piece, cjk) in Pieces(text)) w += Raylib.MeasureTextEx(For(cjk, bold), piece, size, Spacing(size)).X + Spacing(size);
         return w - Spacing(size);
@@ -75,6 +83,11 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     public void Draw(string text, Vector2 position, float size, bool bold, Raylib_cs.Color color)
     {
         if (text.Length == 0) return;
+        if (!_hasCjk || !HasCjk(text))
+        {
+            Raylib.DrawTextEx(Get(bold), text, position, size, Spacing(size), color);
+            return;
+        }
         foreach (var (piece, cjk) in Pieces(text))
         {
             var font = For(cjk, bold);
