@@ -47,6 +47,14 @@ public sealed class ConfigurableJoint : Joint
     public JointDrive AngularXDrive { get => _xDrive; set { _xDrive = value; ApplyDrive(); } }
     public JointDrive AngularYZDrive { get => _yzDrive; set { _yzDrive = value; ApplyDrive(); } }
 
+    /// <summary>Sets both angular drives at once, applying the servo once rather than twice.</summary>
+    public void SetAngularDrives(JointDrive drive)
+    {
+        _xDrive = drive;
+        _yzDrive = drive;
+        ApplyDrive();
+    }
+
     public Quaternion TargetRotation { get => _target; set { _target = value; ApplyTarget(); } }
 
     /// <summary>Applies changed motions or limits; drives and targets apply at once without it.</summary>

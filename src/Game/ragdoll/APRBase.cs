@@ -201,18 +201,15 @@ public class APRBase : Component
 
     protected void SetLegDrives(JointDrive drive)
     {
-        foreach (var j in new[] { UpperRightLeg, LowerRightLeg, UpperLeftLeg, LowerLeftLeg, RightFoot, LeftFoot })
-        {
-            j.AngularXDrive = drive;
-            j.AngularYZDrive = drive;
-        }
+        SetDrive(UpperRightLeg, drive);
+        SetDrive(LowerRightLeg, drive);
+        SetDrive(UpperLeftLeg, drive);
+        SetDrive(LowerLeftLeg, drive);
+        SetDrive(RightFoot, drive);
+        SetDrive(LeftFoot, drive);
     }
 
-    protected static void SetDrive(ConfigurableJoint joint, JointDrive drive)
-    {
-        joint.AngularXDrive = drive;
-        joint.AngularYZDrive = drive;
-    }
+    protected static void SetDrive(ConfigurableJoint joint, JointDrive drive) => joint.SetAngularDrives(drive);
 
     public virtual void Walking()
     {

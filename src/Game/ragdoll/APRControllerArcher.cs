@@ -24,13 +24,7 @@ public class APRControllerArcher : APRControllerUseForce
         J(RightHand.GameObject).TargetRotation = new Quaternion(0f, 0f, 0f, 1f);
     }
 
-    public override void PlayerPunch()
-    {
-        if (canPunch) return;
-        canPunch = true;
-        MakeArmStrong();
-        Fight();
-    }
+    protected override void StartStrike() => Fight();
 
     public void Fight()
     {

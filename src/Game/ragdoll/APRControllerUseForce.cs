@@ -351,8 +351,11 @@ public class APRControllerUseForce : APRControllerBase
         if (canPunch) return;
         canPunch = true;
         MakeArmStrong();
-        PunchRightNow();
+        StartStrike();
     }
+
+    /// <summary>The first beat of the strike: a punch here, the shot or the swing in the armed bodies.</summary>
+    protected virtual void StartStrike() => PunchRightNow();
 
     public virtual void MakeArmStrong()
     {
@@ -370,12 +373,7 @@ public class APRControllerUseForce : APRControllerBase
         SetDrive(LowerLeftArm, DriveOff);
     }
 
-    protected static void SetDrive(GameObject part, JointDrive drive)
-    {
-        var j = J(part);
-        j.AngularXDrive = drive;
-        j.AngularYZDrive = drive;
-    }
+    protected static void SetDrive(GameObject part, JointDrive drive) => J(part).SetAngularDrives(drive);
 
     private void SetLegDrives(JointDrive drive)
     {

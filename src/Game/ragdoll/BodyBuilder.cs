@@ -108,9 +108,7 @@ public static class BodyBuilder
         var joint = go.AddComponent<ConfigurableJoint>();
         joint.Axis = V(part.axis);
         joint.SecondaryAxis = V(part.secondaryAxis);
-        var drive = new JointDrive(part.spring, part.damper, float.PositiveInfinity);
-        joint.AngularXDrive = drive;
-        joint.AngularYZDrive = drive;
+        joint.SetAngularDrives(new JointDrive(part.spring, part.damper, float.PositiveInfinity));
         if (part.parent.Length == 0)
         {
             // The root is free to move; its drive holds it upright against the world.

@@ -12,17 +12,29 @@ public static class RagdollFactory
             ?? throw new InvalidOperationException($"RagdollFactory: no body template 'bodies/{name}'");
     }
 
+    private static Runtime Prepare<T>()
+    {
+        var rt = Runtime.Require($"RagdollFactory: {typeof(T).Name}");
+        RagdollLayers.Configure(PhysicsWorld.Of(rt).Layers);
+        return rt;
+    }
+
+    /// <summary>The bare body of a template at a position, named after the family that will drive it.</summary>
+    private static GameObject Body<T>(string template, Vector3 position)
+    {
+        var go = BodyBuilder.Build(LoadTemplate(template), $"{typeof(T).Name}_{template}", RagdollLayers.Player1);
+        go.Transform.Position = position;
+        return go;
+    }
+
     /// <summary>A body of the <see cref="APRBase"/> family, standing at the position and facing +z.</summary>
     public static T CreateBase<T>(string template, Vector3 position, StartHandBase.WeaponHand left = StartHandBase.WeaponHand.Normal, StartHandBase.WeaponHand right = StartHandBase.WeaponHand.Normal)
         where T : APRBase, new()
     {
-        var rt = Runtime.Require($"RagdollFactory: {typeof(T).Name}");
-        RagdollLayers.Configure(PhysicsWorld.Of(rt).Layers);
-        var data = LoadTemplate(template);
+        var rt = Prepare<T>();
         using (rt.BuildScope())
         {
-            var go = BodyBuilder.Build(data, $"{typeof(T).Name}_{template}", RagdollLayers.Player1);
-            go.Transform.Position = position;
+            var go = Body<T>(template, position);
             // The hand pose component comes first so it has found the body when the body sets up.
             var hands = go.AddComponent<StartHandBase>();
             hands.handLeft = left;
@@ -38,13 +50,10 @@ public static class RagdollFactory
     /// <summary>A body of the force-driven family, standing at the position and facing +z, reading its walk and turn commands.</summary>
     public static T CreateForce<T>(string template, Vector3 position, float moveSpeed = 10f) where T : APRControllerUseForce, new()
     {
-        var rt = Runtime.Require($"RagdollFactory: {typeof(T).Name}");
-        RagdollLayers.Configure(PhysicsWorld.Of(rt).Layers);
-        var data = LoadTemplate(template);
+        var rt = Prepare<T>();
         using (rt.BuildScope())
         {
-            var go = BodyBuilder.Build(data, $"{typeof(T).Name}_{template}", RagdollLayers.Player1);
-            go.Transform.Position = position;
+            var go = Body<T>(template, position);
             if (typeof(T) == typeof(APRControllerArcher)) AddLauncher(go);
             var body = go.AddComponent<T>();
             body.GetReferrent();
