@@ -43,8 +43,7 @@ public sealed class DesktopHost
         int code = 0;
         try
         {
-            MatchResults.Watch(_runtime, _options);
-            GameBoot.Start(_runtime, _options.Scene);
+            GameBoot.Start(_runtime, _options.Scene, MatchResults.Options(_runtime, _options));
             Loop();
         }
         catch (ArgumentException e)

@@ -8,8 +8,7 @@ public static class HeadlessRun
     public static int Run(SettingsStore store, int seed, CommandLine options)
     {
         var host = new HeadlessHost(store, seed);
-        MatchResults.Watch(host.Runtime, options);
-        try { GameBoot.Start(host.Runtime, options.Scene); }
+        try { GameBoot.Start(host.Runtime, options.Scene, MatchResults.Options(host.Runtime, options)); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine("TumbleLegions: " + e.Message);

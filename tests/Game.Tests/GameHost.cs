@@ -9,10 +9,14 @@ public sealed class GameHost : IDisposable
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
 
-    public GameHost(SettingsStore store = null, int seed = 7, string firstScene = null)
+    /// <summary>The switches of this run (automatic player, bodies, result callback); tests may change them before a battle starts.</summary>
+    public GameRunOptions Options { get; }
+
+    public GameHost(SettingsStore store = null, int seed = 7, string firstScene = null, GameRunOptions options = null)
     {
         Host = new HeadlessHost(store ?? SettingsStore.InMemory(), seed);
-        GameBoot.Start(Host.Runtime, firstScene);
+        Options = options ?? new GameRunOptions();
+        GameBoot.Start(Host.Runtime, firstScene, Options);
     }
 
     /// <summary>A game booted through the loading scene and settled on the home screen.</summary>

@@ -16,18 +16,15 @@ public static class RealtimeBench
 
     private static void Measure(bool bodies)
     {
-        AutoPlayer.SwitchedOn = true;
-        UnitBody.BodiesEnabled = bodies;
         bool done = false;
-        Manager.OnResultShown = (_, _) => done = true;
+        var options = new GameRunOptions { AutoPlay = true, Bodies = bodies, OnResult = (_, _) => done = true };
         var host = new HeadlessHost(SettingsStore.InMemory(), seed: 20261223);
-        GameBoot.Start(host.Runtime, nameof(TypeNameScene.GamePlayNormal));
+        GameBoot.Start(host.Runtime, nameof(TypeNameScene.GamePlayNormal), options);
         host.RunUntil(() => host.Runtime.Scenes.Active.Name == nameof(TypeNameScene.GamePlayNormal), 5f);
         double start = host.Runtime.Clock.Time;
         var watch = Stopwatch.StartNew();
         host.RunUntil(() => done, MaxGameSeconds);
         double game = host.Runtime.Clock.Time - start;
         Console.WriteLine($"battle_realtime mode=Normal{(bodies ? "" : " bodies=off")} ratio={game / watch.Elapsed.TotalSeconds:F1} sim_seconds={game:F0}");
-        UnitBody.BodiesEnabled = true;
     }
 }

@@ -37,9 +37,6 @@ public class Manager : SingletonComponent<Manager>
     /// <summary>x beyond which a unit of the other side makes a side defend.</summary>
     public const float DefenceLine = 3.5f;
 
-    /// <summary>Told the result once the panel is due (the command line's automatic player reports it).</summary>
-    public static Action<Manager, bool> OnResultShown;
-
     /// <summary>Live player units other than farmers; every write is reported.</summary>
     public static int CountCharacterPlayer
     {
@@ -218,7 +215,7 @@ public class Manager : SingletonComponent<Manager>
             if (GamePanel) GamePanel.SetActive(false);
             VictoryMenu.SetActive(true);
         }
-        OnResultShown?.Invoke(this, isVictory);
+        GameRunOptions.Current.OnResult?.Invoke(this, isVictory);
     }
 
     public virtual void UseForModeAllMap() { }

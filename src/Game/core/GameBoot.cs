@@ -3,10 +3,11 @@ namespace MainGame;
 /// <summary>Brings the game up on a runtime: templates, scenes, start-up hooks, then the boot scene.</summary>
 public static class GameBoot
 {
-    /// <summary>Registers everything and loads the boot scene; <paramref name="firstScene"/> is where the boot goes after it.</summary>
-    public static void Start(Runtime rt, string firstScene = null)
+    /// <summary>Registers everything and loads the boot scene; <paramref name="firstScene"/> is where the boot goes after it, <paramref name="options"/> are the run's switches.</summary>
+    public static void Start(Runtime rt, string firstScene = null, GameRunOptions options = null)
     {
         rt.MakeCurrent();
+        options?.AttachTo(rt);
         GameNotice.Clear();
         ResetStatics();
         rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);

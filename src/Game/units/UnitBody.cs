@@ -16,12 +16,6 @@ public class UnitBody : Component
     public bool isBoss;
     public APRControllerUseForce body;
 
-    /// <summary>
-    /// Bodies are what the player sees; the rules never read them. Simulations for balancing
-    /// switch them off and play the same battles many times faster.
-    /// </summary>
-    public static bool BodiesEnabled = true;
-
     private static readonly Color PlayerShadow = new(0.10f, 0.22f, 0.65f);
     private static readonly Color EnemyShadow = new(0.62f, 0.10f, 0.10f);
 
@@ -38,7 +32,7 @@ public class UnitBody : Component
         _unit = GetComponent<CharacterBase>();
         _animator = GetComponentInChildren<Animator>();
         _agent = GetComponent<NavAgent>();
-        if (!BodiesEnabled || model == null || !_unit) return;
+        if (!GameRunOptions.Current.Bodies || model == null || !_unit) return;
         var template = RagdollFactory.LoadTemplate(UnitLook.BodyFor(model, isBoss));
         float scale = Transform.LocalScale.X;
         var data = UnitLook.Body(template, model, _unit.CurrentData, _unit.IsEnemy, scale);

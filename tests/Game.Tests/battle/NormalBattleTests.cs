@@ -3,20 +3,11 @@ using MainGame;
 namespace Game.Tests.battle;
 
 /// <summary>Whole normal battles on the headless host, with the fighters' bodies left out (the rules never read them).</summary>
-public sealed class NormalBattleTests : IDisposable
+public sealed class NormalBattleTests
 {
-    public NormalBattleTests() => UnitBody.BodiesEnabled = false;
-
-    public void Dispose()
+    private static GameHost Battle(bool autoPlay = false)
     {
-        UnitBody.BodiesEnabled = true;
-        AutoPlayer.SwitchedOn = false;
-        Manager.OnResultShown = null;
-    }
-
-    private static GameHost Battle()
-    {
-        var game = new GameHost(firstScene: nameof(TypeNameScene.GamePlayNormal));
+        var game = new GameHost(firstScene: nameof(TypeNameScene.GamePlayNormal), options: new GameRunOptions { Bodies = false, AutoPlay = autoPlay });
         Assert.True(game.RunUntilScene(nameof(TypeNameScene.GamePlayNormal)));
         return game;
     }
@@ -25,7 +16,7 @@ public sealed class NormalBattleTests : IDisposable
     {
         bool? result = null;
         float at = 0f;
-        Manager.OnResultShown = (_, victory) => { result = victory; at = Time.GameTime; };
+        game.Options.OnResult = (_, victory) => { result = victory; at = Time.GameTime; };
         game.Host.RunUntil(() => result.HasValue, maxSeconds);
         return (result, at);
     }
@@ -33,13 +24,11 @@ public sealed class NormalBattleTests : IDisposable
     [Fact]
     public void AnAutomaticPlayerReachesAResultAndIdleHandsLose()
     {
-        AutoPlayer.SwitchedOn = true;
-        using (var game = Battle())
+        using (var game = Battle(autoPlay: true))
         {
             var (result, _) = PlayOut(game, 900f);
             Assert.NotNull(result);
         }
-        AutoPlayer.SwitchedOn = false;
         using (var idle = Battle())
         {
             var (result, _) = PlayOut(idle, 900f);

@@ -12,9 +12,6 @@ public sealed class AutoPlayer : Component
     public const float ThinkEvery = 0.5f;
     public const int WantedFarmers = 3;
 
-    /// <summary>Switched on by the command line; battle scenes then carry an automatic player.</summary>
-    public static bool SwitchedOn;
-
     public const float MergeEvery = 6f;
 
     public BattleHud hud;

@@ -52,7 +52,7 @@ public static class BaseBattleScene
         manager.GamePanel = hud.Canvas.GameObject;
         manager.VictoryMenu = ResultPanel.Build(overlay.Transform, isVictory: true);
         manager.GameOverMenu = ResultPanel.Build(overlay.Transform, isVictory: false);
-        if (AutoPlayer.SwitchedOn) managers.AddComponent<AutoPlayer>().hud = hud;
+        if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayer>().hud = hud;
     }
 
     private static T Base<T>(string name, bool isEnemy) where T : MainHomeManager, new()

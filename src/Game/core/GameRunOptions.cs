@@ -1,0 +1,30 @@
+namespace MainGame;
+
+/// <summary>
+/// The switches of one run, set by whoever starts the game (the program's flags, a test, a bench)
+/// and kept on that run's runtime, so nothing leaks from one game into the next in the same process.
+/// </summary>
+public sealed class GameRunOptions
+{
+    /// <summary>An automatic player presses the battle buttons.</summary>
+    public bool AutoPlay;
+
+    /// <summary>
+    /// Bodies are what the player sees; the rules never read them. Simulations for balancing
+    /// switch them off and play the same battles many times faster.
+    /// </summary>
+    public bool Bodies = true;
+
+    /// <summary>The campaign level (index) to play in this run instead of the saved one; null keeps the save's.</summary>
+    public int? Level;
+
+    /// <summary>Told the result once a match's panel is due.</summary>
+    public Action<Manager, bool> OnResult;
+
+    private static readonly GameRunOptions Defaults = new();
+
+    /// <summary>The options of the current run (the defaults when the run was started without any).</summary>
+    public static GameRunOptions Current => Runtime.Current?.GetService<GameRunOptions>() ?? Defaults;
+
+    public void AttachTo(Runtime runtime) => runtime.GetOrAddService(_ => this);
+}
