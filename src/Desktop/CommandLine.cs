@@ -16,6 +16,7 @@ public sealed class CommandLine
     public bool AutoPlay { get; private set; }
     public bool QuitOnResult { get; private set; }
     public bool NoBodies { get; private set; }
+    public int? Level { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -32,7 +33,12 @@ public sealed class CommandLine
           --autoplay            an automatic player presses the battle buttons; each result is printed
           --quit-on-result      quit once a match has ended (with --autoplay for unattended runs)
           --no-bodies           leave the fighters' ragdoll bodies out (fast simulations; same rules)
+          --level N             play campaign level N (0 is the first) instead of the saved one
           --help                print this text
+
+        Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
+        Ctrl+C; progress is saved first), 1 no window could be opened or the screenshot was not
+        written, 2 a bad flag or a data folder or screenshot path that cannot be used.
         """;
 
     /// <summary>Parses the flags; a bad flag or value throws with a message for the player.</summary>
@@ -63,6 +69,10 @@ public sealed class CommandLine
                 case "--bench-frames":
                     c.BenchFrames = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
                         ? f : throw new ArgumentException($"--bench-frames needs a positive whole number, not '{args[i]}'");
+                    break;
+                case "--level":
+                    c.Level = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) && l >= 0
+                        ? l : throw new ArgumentException($"--level needs a level number (0 or more), not '{args[i]}'");
                     break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

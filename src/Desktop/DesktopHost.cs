@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The game in a Raylib window: real clock, mouse and keyboard, the close button quits through the
-/// quit hooks, and minimising or losing focus pauses the game until it comes back.
+/// The game in a Raylib window: real clock, mouse and keyboard, and minimising or losing focus pauses
+/// the game until it comes back. Every way out runs the quit hooks: the close button, the game's own
+/// quit (a result with --quit-on-result), a signal, and the window destroyed by another X client.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -17,7 +18,7 @@ public sealed class DesktopHost
     private readonly Runtime _runtime;
     private RaylibRenderer _renderer;
     private RaylibAudio _audio;
-    private bool _hadFocus, _paused;
+    private bool _hadFocus, _paused, _screenshotFailed;
 
     public DesktopHost(SettingsStore store, int seed, CommandLine options)
     {
@@ -31,6 +32,7 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
+        X11Errors.Watch(_runtime);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -40,16 +42,17 @@ public sealed class DesktopHost
         FontMetrics.Current = _renderer.Fonts;
         _runtime.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        int code = 0;
+        int code = ExitCodes.Quit;
         try
         {
             GameBoot.Start(_runtime, _options.Scene, MatchResults.Options(_runtime, _options));
             Loop();
+            if (_screenshotFailed) code = ExitCodes.Failed;
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine("TumbleLegions: " + e.Message);
-            code = 2;
+            code = ExitCodes.BadStart;
         }
         finally
         {
@@ -62,22 +65,26 @@ public sealed class DesktopHost
 
     private void Loop()
     {
+        using var signals = new QuitSignals();
         bool quitting = false;
         var frameTimes = _options.BenchFrames is { } n ? new List<double>(n) : null;
         long last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!quitting)
         {
-            if (Raylib.WindowShouldClose()) quitting = true;
+            // A window destroyed from outside cannot be drawn to or captured any more.
+            if (X11Errors.WindowLost) break;
+            if (Raylib.WindowShouldClose() || signals.Requested) quitting = true;
             TrackFocus();
             _runtime.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             RaylibInput.Read(_runtime.Input);
             if (!_paused) _runtime.Frame(Raylib.GetFrameTime());
             _audio?.Update();
+            if (_runtime.IsQuitting) quitting = true;
             if (_options.QuitAfter is { } limit && _runtime.Clock.Time >= limit) quitting = true;
 
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, _paused);
-            if (quitting && _options.Screenshot != null) _renderer.Capture(_options.Screenshot);
+            if (quitting && _options.Screenshot != null) _screenshotFailed = !_renderer.Capture(_options.Screenshot);
             Raylib.EndDrawing();
             if (frameTimes != null)
             {

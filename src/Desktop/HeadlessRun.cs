@@ -12,15 +12,17 @@ public static class HeadlessRun
         catch (ArgumentException e)
         {
             Console.Error.WriteLine("TumbleLegions: " + e.Message);
-            return 2;
+            return ExitCodes.BadStart;
         }
         var clock = host.Runtime.Clock;
+        using var signals = new QuitSignals();
         while (!host.Runtime.IsQuitting)
         {
             host.RunFrames(1);
             if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
+            if (signals.Requested) host.Quit();
         }
         Console.WriteLine($"quit after {clock.Time:0.0} s of game time in scene {host.Runtime.Scenes.Active.Name}");
-        return 0;
+        return ExitCodes.Quit;
     }
 }

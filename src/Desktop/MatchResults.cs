@@ -9,6 +9,7 @@ public static class MatchResults
     {
         AutoPlay = options.AutoPlay,
         Bodies = !options.NoBodies,
+        Level = options.Level,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.GetType().Name.Replace("ManagerMode", "").Replace("Manager", "");

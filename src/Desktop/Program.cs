@@ -7,15 +7,20 @@ catch (ArgumentException e)
 {
     Console.Error.WriteLine("TumbleLegions: " + e.Message);
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return ExitCodes.BadStart;
 }
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
-    return 0;
+    return ExitCodes.Quit;
 }
 
 var dataDir = options.DataDir ?? SettingsStore.DefaultDirectory("TumbleLegions");
+if (StartupChecks.Find(options, dataDir, X11Display.Problem) is { } problem)
+{
+    Console.Error.WriteLine("TumbleLegions: " + problem.Message);
+    return problem.ExitCode;
+}
 var store = SettingsStore.Open(dataDir);
 int seed = options.Seed ?? Environment.TickCount;
 

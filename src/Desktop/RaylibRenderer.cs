@@ -291,16 +291,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Writes what has been drawn so far this frame as a PNG.</summary>
-    public void Capture(string path)
+    /// <summary>Writes the frame drawn so far as a PNG; false, with the reason on stderr, when it cannot.</summary>
+    public bool Capture(string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"TumbleLegions: the screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
         // Shapes wait in the batch until the frame ends; flush them so the picture has them.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        Console.WriteLine(ok ? $"screenshot written to {path}" : $"screenshot could not be written to {path}");
+        if (ok) Console.WriteLine($"screenshot written to {path}");
+        else Console.Error.WriteLine($"TumbleLegions: the screenshot could not be written to {path}");
+        return ok;
     }
 
     private static RColor ToRaylib(EColor c) => new(

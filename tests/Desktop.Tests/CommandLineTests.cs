@@ -1,0 +1,33 @@
+namespace Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void LevelReachesTheRunOptions()
+    {
+        var options = CommandLine.Parse(["--headless", "--level", "7", "--no-bodies"]);
+        var run = MatchResults.Options(new Runtime(), options);
+        Assert.Equal(7, run.Level);
+        Assert.False(run.Bodies);
+        Assert.Null(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Level);
+    }
+
+    [Theory]
+    [InlineData("--level", "-1")]
+    [InlineData("--level", "x")]
+    [InlineData("--level", "1.5")]
+    [InlineData("--level", "99999999999")]
+    [InlineData("--level")]
+    public void BadLevelIsRefusedWithTheFlagNamed(params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+        Assert.Contains("--level", e.Message);
+    }
+
+    [Fact]
+    public void HelpNamesEveryFlagAndTheExitCodes()
+    {
+        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "Exit codes" })
+            Assert.Contains(flag, CommandLine.Usage);
+    }
+}
