@@ -18,14 +18,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec2 fragTexCoord;
         void main() {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,32 +37,35 @@ public sealed unsafe class RaylibRenderer : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main() {
+            vec4 tex = texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 c = colDiffuse.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
-            // Broad soft tiles on level ground give the eye a sense of distance and motion.
-            if (n.y > 0.95) {
-                vec2 cell = floor(fragPosition.xz / 2.0);
-                float checker = mod(cell.x + cell.y, 2.0);
-                c *= 0.965 + 0.035 * checker;
-            }
+            vec3 c = colDiffuse.rgb * tex.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
+            // Haze starts past the field the camera looks at, so distant hills and trees recede.
             float dist = length(fragPosition - viewPosition);
-            float fog = clamp((dist - 35.0) / 120.0, 0.0, 0.55);
+            float fog = clamp((dist - fogRange.x) / fogRange.y, 0.0, 0.6);
             c = mix(c, fogColor, fog);
-            finalColor = vec4(pow(c, vec3(0.95)), colDiffuse.a);
+            finalColor = vec4(pow(c, vec3(0.95)), colDiffuse.a * tex.a);
         }
         """;
 
+    /// <summary>The window library's own clip range, restored after the scene so other 3D drawing is unaffected.</summary>
+    private const double DefaultNear = 0.01, DefaultFar = 1000.0;
+
     private readonly Mesh _cube, _sphere, _cylinder;
     private readonly Material _material;
-    private readonly int _viewLoc = -1, _fogLoc = -1;
+    private readonly int _viewLoc = -1, _fogLoc = -1, _fogRangeLoc = -1;
+    private readonly RaylibGround _ground;
     private readonly Dictionary<string, Texture2D?> _pictures = new();
     private readonly ResourceRegistry _resources;
 
@@ -82,8 +88,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
             _viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
             _fogLoc = Raylib.GetShaderLocation(shader, "fogColor");
+            _fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
             _material.Shader = shader;
         }
+        _ground = new RaylibGround(_material.Shader);
     }
 
     public void Draw(Runtime runtime, bool paused)
@@ -107,13 +115,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        if (_viewLoc >= 0)
-        {
-            var bg = camera.Background;
-            Raylib.SetShaderValue(_material.Shader, _viewLoc, cam.Position, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(_material.Shader, _fogLoc, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
-        }
+        if (_viewLoc >= 0) SetHaze(camera);
+        // The camera's own clip range: a far camera keeps depth precise enough for flat things lying on the ground.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(cam);
+        _ground.DrawGrounds(PaintedGround.All());
         var shapes = world.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -121,10 +127,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!s.IsActiveAndEnabled) continue;
             DrawShape(s);
         }
-        DrawShadows(world);
+        _ground.DrawShadows(world.Shadows);
         var particles = world.Particles;
         for (int i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
     }
 
     private void DrawShape(ShapeRenderer s)
@@ -156,23 +163,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Shadows come after the solids and leave the depth buffer alone: they darken the ground, hide behind legs, and blend where they overlap.</summary>
-    private void DrawShadows(RenderWorld world)
+    /// <summary>
+    /// The haze takes the sky's colour and starts a little past the ground point the camera looks
+    /// at, however far the camera stands, so the field stays clear and the horizon recedes.
+    /// </summary>
+    private void SetHaze(Camera camera)
     {
-        var shadows = world.Shadows;
-        if (shadows.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < shadows.Count; i++)
-        {
-            var s = shadows[i];
-            if (!s.IsActiveAndEnabled) continue;
-            var (center, radius, opacity) = s.Footprint;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(s.Color with { A = opacity });
-            DrawMesh(_cylinder, Matrix4x4.CreateScale(radius, 0.005f, radius) * Matrix4x4.CreateTranslation(center));
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        var t = camera.Transform;
+        var bg = camera.Background;
+        var forward = t.Forward;
+        float toGround = forward.Y < -0.05f ? t.Position.Y / -forward.Y : 40f;
+        Raylib.SetShaderValue(_material.Shader, _viewLoc, t.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_material.Shader, _fogLoc, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_material.Shader, _fogRangeLoc, new Vector2(toGround + 25f, 150f), ShaderUniformDataType.Vec2);
     }
 
     private void DrawParticles(ParticleSystem p)
@@ -321,6 +324,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         foreach (var t in _pictures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
+        _ground.Dispose();
         Fonts.Dispose();
     }
 }

@@ -94,6 +94,7 @@ public class FarmerGetFoodComponent : Component
             ObjectPool.Shared.Despawn(go, EffectTime);
         }
         if (!IsEnemy) AudioManager.Instance?.Play(MyConfigs.Sound_Fx_Click_Coin);
+        if (!IsEnemy && state && startPos) FloatingNumbers.ShowGold(startPos.Position + new Vector3(0f, 3.5f, 0f), state.AddMoneyFarmer);
     }
 
     public void CreateFoodObject()

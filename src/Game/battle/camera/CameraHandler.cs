@@ -32,8 +32,11 @@ public sealed class CameraHandler : Component
     public float oldCamField = -1f;
     public bool IsActiveMove = true;
 
-    /// <summary>Depth along the view at which the pointer's world point is taken for dragging.</summary>
-    private const float DragDepth = 10f;
+    /// <summary>
+    /// Depth along the view at which the pointer's world point is taken for dragging; a camera
+    /// that stands far from the field sets the ground's depth, so the ground stays under the finger.
+    /// </summary>
+    public float dragDepth = 10f;
 
     protected override void Awake()
     {
@@ -89,7 +92,7 @@ public sealed class CameraHandler : Component
     private Vector3 PointerOnDragPlane()
     {
         var p = Input.MousePosition;
-        var w = cam ? cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, DragDepth)) : Transform.Position;
+        var w = cam ? cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, dragDepth)) : Transform.Position;
         return new Vector3(w.X, Transform.Position.Y, w.Z);
     }
 

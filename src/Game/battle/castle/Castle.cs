@@ -58,6 +58,7 @@ public class Castle : Component
 
     public void DestroyCastle()
     {
+        CameraShake.Kick(isMain ? 0.8f : 0.5f);
         if (buildingFixed) buildingFixed.SetActive(true);
         PlayEffectCastleDestroy();
         // A burst made below the castle would vanish with it; it stays where the castle stood.

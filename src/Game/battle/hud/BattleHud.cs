@@ -60,6 +60,7 @@ public sealed class BattleHud
         Pin(hud.AutoMerge, BottomRight);
         hud.MergeMode = HomeBaseWidgets.MergeMode(merge, root, BottomRight, new Vector2(-400, -22));
         Pin(hud.MergeMode, BottomRight);
+        BattleCameraButtons.Build(root, hud.Attack);
         return hud;
     }
 

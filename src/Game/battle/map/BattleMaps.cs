@@ -5,8 +5,10 @@ namespace MainGame;
 
 /// <summary>
 /// The battlefield templates named by the worlds' map lists ("Maps/Meadow", ...): a strip of
-/// ground along x with the fighting lane in the middle and scenery along both long edges, laid
-/// out from a generator seeded by the map's name so each map always looks the same.
+/// ground along x painted as a field, with the fighting lane and a trodden road down its middle,
+/// tall scenery along the far edge and the ends, low scenery along the near edge (the camera
+/// looks over it), and hills on a wide backdrop up to the horizon. Everything is laid out from a
+/// generator seeded by the map's name, so each map always looks the same.
 /// </summary>
 public static class BattleMaps
 {
@@ -18,10 +20,10 @@ public static class BattleMaps
 
     private static readonly MapStyle[] Styles =
     {
-        new("Maps/Meadow", new Color(0.42f, 0.63f, 0.33f), new Color(0.50f, 0.68f, 0.38f), SceneryKind.Trees, new Color(0.26f, 0.50f, 0.24f)),
-        new("Maps/Canyon", new Color(0.74f, 0.55f, 0.36f), new Color(0.80f, 0.62f, 0.42f), SceneryKind.Rocks, new Color(0.62f, 0.42f, 0.30f)),
-        new("Maps/Tundra", new Color(0.84f, 0.88f, 0.92f), new Color(0.90f, 0.93f, 0.96f), SceneryKind.Pines, new Color(0.30f, 0.45f, 0.40f)),
-        new("Maps/Marsh", new Color(0.36f, 0.48f, 0.32f), new Color(0.30f, 0.42f, 0.40f), SceneryKind.Reeds, new Color(0.45f, 0.55f, 0.30f)),
+        new("Maps/Meadow", new Color(0.40f, 0.61f, 0.31f), new Color(0.47f, 0.66f, 0.35f), new Color(0.62f, 0.57f, 0.40f), SceneryKind.Trees, new Color(0.26f, 0.50f, 0.24f)),
+        new("Maps/Canyon", new Color(0.72f, 0.53f, 0.35f), new Color(0.79f, 0.61f, 0.42f), new Color(0.86f, 0.70f, 0.50f), SceneryKind.Rocks, new Color(0.62f, 0.42f, 0.30f)),
+        new("Maps/Tundra", new Color(0.83f, 0.87f, 0.91f), new Color(0.90f, 0.93f, 0.96f), new Color(0.72f, 0.74f, 0.76f), SceneryKind.Pines, new Color(0.30f, 0.45f, 0.40f)),
+        new("Maps/Marsh", new Color(0.35f, 0.47f, 0.31f), new Color(0.40f, 0.50f, 0.34f), new Color(0.45f, 0.42f, 0.33f), SceneryKind.Reeds, new Color(0.45f, 0.55f, 0.30f)),
     };
 
     public static IEnumerable<string> Names => Styles.Select(s => s.Name);
@@ -42,20 +44,66 @@ public static class BattleMaps
         ground.Transform.SetParent(map.Transform, false);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(Length, 1f, Width);
-        Solid(ground, Shape.Box, Vector3.Zero, new Vector3(Length, 1f, Width), style.Ground);
-        // A lighter lane down the middle reads as the road the armies take.
-        Solid(ground, Shape.Box, new Vector3(0f, 0.505f, 0f), new Vector3(Length - 8f, 0.01f, LaneHalfWidth * 2f - 8f), style.Lane);
+        Paint(map.Transform, "Field", Vector3.Zero, new Vector2(Length, Width), style, Seed(style.Name), LaneHalfWidth - 2f);
+        // Beyond the field the land goes on to the horizon, so the view never shows the world's edge.
+        Paint(map.Transform, "Backdrop", new Vector3(0f, -0.3f, -60f), new Vector2(Length * 4f, 190f), style with { Ground = style.Ground * 0.92f }, Seed(style.Name) + 1, 0f);
 
         var rng = new RandomGenerator(Seed(style.Name));
         var scenery = new GameObject("Scenery");
         scenery.Transform.SetParent(map.Transform, false);
-        // Scenery stands only along the far edge: the camera looks across the field from the near one.
+        // Tall scenery stands along the far edge, behind the fighters from the camera's side.
         for (float x = -Length / 2f + 4f; x < Length / 2f - 4f; x += rng.Range(3.5f, 7f))
         {
             float z = -rng.Range(LaneHalfWidth + 2f, Width / 2f - 2f);
-            Prop(scenery.Transform, style, new Vector3(x, 0f, z), rng);
+            Prop(scenery.Transform, style, new Vector3(x, 0f, z), rng.Range(0.8f, 1.4f), rng);
+        }
+        // Past the ends of the field, behind the houses.
+        for (int side = -1; side <= 1; side += 2)
+            for (float z = -Width / 2f + 3f; z < LaneHalfWidth; z += rng.Range(4f, 7f))
+                Prop(scenery.Transform, style, new Vector3(side * rng.Range(Length / 2f - 5f, Length / 2f + 6f), 0f, z), rng.Range(0.9f, 1.5f), rng);
+        // The near edge keeps to low tufts and stones: the camera looks over them into the lane.
+        for (float x = -Length / 2f + 2f; x < Length / 2f - 2f; x += rng.Range(2.5f, 5.5f))
+            Tuft(scenery.Transform, style, new Vector3(x, 0f, rng.Range(LaneHalfWidth + 2f, Width / 2f - 1f)), rng);
+        // Low hills on the backdrop frame the horizon: big balls sunk deep, so only a gentle dome shows.
+        for (float x = -Length * 1.2f; x < Length * 1.2f; x += rng.Range(22f, 36f))
+        {
+            var hill = new GameObject("Hill");
+            hill.Transform.SetParent(scenery.Transform, false);
+            float r = rng.Range(26f, 40f);
+            hill.Transform.LocalPosition = new Vector3(x, -r + rng.Range(4f, 8f), -rng.Range(70f, 110f));
+            Solid(hill, Shape.Sphere, Vector3.Zero, new Vector3(r, 0, 0), Color.Lerp(style.Ground, style.Prop, 0.5f) * rng.Range(0.8f, 0.95f));
         }
         return map;
+    }
+
+    private static void Paint(Transform parent, string name, Vector3 at, Vector2 size, MapStyle style, int seed, float band)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        var paint = go.AddComponent<PaintedGround>();
+        paint.Size = size;
+        paint.Base = style.Ground;
+        paint.Band = style.Lane;
+        paint.Path = style.Path;
+        paint.BandHalfWidth = band;
+        paint.BandEdge = 4f;
+        paint.PathHalfWidth = band > 0f ? 4.5f : 0f;
+        paint.Seed = seed;
+    }
+
+    /// <summary>Something low along the near edge: a tuft of the map's plants or a flat stone.</summary>
+    private static void Tuft(Transform parent, MapStyle style, Vector3 at, RandomGenerator rng)
+    {
+        var tuft = new GameObject("Tuft");
+        tuft.Transform.SetParent(parent, false);
+        tuft.Transform.LocalPosition = at;
+        float k = rng.Range(0.6f, 1.1f);
+        if (rng.Range(0, 3) == 0)
+            Solid(tuft, Shape.Box, new Vector3(0, 0.12f * k, 0), new Vector3(0.9f * k, 0.3f * k, 0.7f * k), new Color(0.55f, 0.53f, 0.50f) * rng.Range(0.85f, 1.05f), MathUtil.Euler(0, rng.Range(0f, 90f), rng.Range(-6f, 6f)));
+        else
+            for (int i = 0; i < 3; i++)
+                Solid(tuft, Shape.Sphere, new Vector3(rng.Range(-0.4f, 0.4f) * k, 0.15f * k, rng.Range(-0.3f, 0.3f) * k), new Vector3(0.35f * k * rng.Range(0.8f, 1.2f), 0, 0), style.Prop * rng.Range(0.9f, 1.15f));
     }
 
     private static int Seed(string name)
@@ -65,13 +113,15 @@ public static class BattleMaps
         return h;
     }
 
-    private static void Prop(Transform parent, MapStyle style, Vector3 at, RandomGenerator rng)
+    private static void Prop(Transform parent, MapStyle style, Vector3 at, float k, RandomGenerator rng)
     {
         var prop = new GameObject("Prop");
         prop.Transform.SetParent(parent, false);
         prop.Transform.LocalPosition = at;
         prop.Transform.LocalRotation = MathUtil.Euler(0f, rng.Range(0f, 360f), 0f);
-        float k = rng.Range(0.8f, 1.4f);
+        var shadow = prop.AddComponent<BlobShadow>();
+        shadow.Radius = (style.Kind == SceneryKind.Reeds ? 1.1f : 1.6f) * k;
+        shadow.Opacity = 0.28f;
         var trunk = new Color(0.45f, 0.32f, 0.20f);
         switch (style.Kind)
         {
@@ -108,5 +158,5 @@ public static class BattleMaps
 
     private enum SceneryKind { Trees, Pines, Rocks, Reeds }
 
-    private sealed record MapStyle(string Name, Color Ground, Color Lane, SceneryKind Kind, Color Prop);
+    private sealed record MapStyle(string Name, Color Ground, Color Lane, Color Path, SceneryKind Kind, Color Prop);
 }

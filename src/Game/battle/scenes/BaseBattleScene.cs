@@ -86,21 +86,6 @@ public static class BaseBattleScene
 
     private static void Camera()
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.SetActive(false);
-        go.AddComponent<Camera>().Background = new Color(0.55f, 0.74f, 0.92f);
-        go.Transform.Position = new Vector3(0f, CameraHeight, CameraDistance);
-        go.Transform.Rotation = MathUtil.Euler(30f, 180f, 0f);
-        var handler = go.AddComponent<CameraHandler>();
-        // The view starts over the player's lobby, with the house at the left edge.
-        handler.cameraMinX = -LobbyX + 4f;
-        handler.cameraMaxX = LobbyX - 4f;
-        handler.cameraMinY = CameraHeight;
-        handler.cameraMaxY = CameraHeight;
-        handler.cameraMinZ = CameraDistance;
-        handler.cameraMaxZ = CameraDistance;
-        handler.zoomOutMin = 35f;
-        handler.zoomOutMax = 70f;
-        go.SetActive(true);
+        BattleCameraRig.Build(-HouseX - 3.5f, -LobbyX + 7f);
     }
 }

@@ -12,6 +12,7 @@ public static class EffectTemplates
     public static void Register(Runtime rt)
     {
         var r = rt.Resources;
+        FloatingNumbers.Register(r);
         Add(r, "Effects/Hit", p =>
         {
             p.BurstCount = 22; p.Lifetime = 0.4f; p.LifetimeJitter = 0.1f; p.SpeedMin = 3f; p.SpeedMax = 6.5f;
@@ -32,8 +33,8 @@ public static class EffectTemplates
         }, y: 2.2f);
         Add(r, "Effects/AddMoneyFarmer", p =>
         {
-            p.BurstCount = 8; p.Lifetime = 0.8f; p.SpeedMin = 1.5f; p.SpeedMax = 3f; p.Spread = 30f; p.Gravity = 5f;
-            p.StartSize = 0.12f; p.EndSize = 0.08f; p.Shape = Shape.Cylinder;
+            p.BurstCount = 18; p.Lifetime = 0.9f; p.SpeedMin = 2.5f; p.SpeedMax = 5f; p.Spread = 40f; p.Gravity = 7f;
+            p.StartSize = 0.2f; p.EndSize = 0.12f; p.Shape = Shape.Cylinder;
             p.StartColor = new Color(1f, 0.84f, 0.2f); p.EndColor = new Color(1f, 0.7f, 0.1f, 0f);
         }, y: 2f);
         Add(r, "Effects/Spawn", p =>

@@ -29,22 +29,37 @@ public static class UnitLook
         _ => UnitStrike.Punch,
     };
 
+    /// <summary>
+    /// The element's colour: hues far apart (red-orange, blue, icy white, green) so the head band
+    /// and the badge's dot tell the elements apart at a glance.
+    /// </summary>
     public static string ElementColor(ETypeCharacterProperty element) => element switch
     {
-        ETypeCharacterProperty.Fire => "#F05A28",
-        ETypeCharacterProperty.Water => "#2F86E8",
-        ETypeCharacterProperty.Freeze => "#A8ECFF",
-        _ => "#7ED957",
+        ETypeCharacterProperty.Fire => "#FF4A1C",
+        ETypeCharacterProperty.Water => "#2468F0",
+        ETypeCharacterProperty.Freeze => "#D8F7FF",
+        _ => "#5FD83A",
     };
 
-    /// <summary>The rarity's colour; Normal has none.</summary>
+    /// <summary>The rarity's colour on the body (a back plate); Normal has none.</summary>
     public static string RarityColor(ETypeCharacter rarity) => rarity switch
     {
-        ETypeCharacter.Rage => "#3D8CFF",
+        ETypeCharacter.Rage => "#3D9BFF",
         ETypeCharacter.Epic => "#B04DFF",
         ETypeCharacter.Legend => "#FFC21A",
         _ => null,
     };
+
+    /// <summary>The rarity's colour on the star badge: grey, blue, purple and gold, as players know them.</summary>
+    public static Color RarityTint(ETypeCharacter rarity) => rarity switch
+    {
+        ETypeCharacter.Normal => new Color(0.42f, 0.46f, 0.54f, 0.95f),
+        _ => Parse(RarityColor(rarity)) with { A = 0.95f },
+    };
+
+    public static Color ElementTint(ETypeCharacterProperty element) => Parse(ElementColor(element));
+
+    private static Color Parse(string hex) => Color.TryParse(hex, out var c) ? c : Color.White;
 
     /// <summary>A copy of the body template for this unit, coloured, armed and scaled.</summary>
     public static BodyTemplateData Body(BodyTemplateData template, TroopModel model, OneCharacterData data, bool isEnemy, float scale)
@@ -61,6 +76,10 @@ public static class UnitLook
         var rarity = RarityColor(data?.typeCharacter ?? ETypeCharacter.Normal);
         if (chest != null && rarity != null)
             body.weapons.Add(new BodyWeaponData { part = chest.name, shape = "Box", size = [chest.size[0] * 0.8f, chest.size[1] * 0.9f, 0.04f], offset = [0, 0, -chest.size[2] * 0.55f], color = rarity });
+        // Shoulder pads in the rarity's colour show from the side, where the back plate does not.
+        if (rarity != null)
+            foreach (var arm in body.parts.Where(p => p.name.Contains("UpperRightArm") || p.name.Contains("UpperLeftArm")))
+                body.weapons.Add(new BodyWeaponData { part = arm.name, shape = "Sphere", size = [arm.size[0] * 1.7f], offset = [0, arm.size.Length > 1 ? arm.size[1] * 0.4f : 0.15f, 0], color = rarity });
         if (scale != 1f) Scale(body, scale);
         return body;
     }

@@ -72,12 +72,13 @@ public static class UnitTemplates
         chest.Transform.SetParent(go.Transform, false);
         chest.Transform.LocalPosition = new Vector3(0, 1.45f, 0.15f);
 
-        HealthBar.Build(go, 2.35f);
+        var bar = HealthBar.Build(go, UnitMarker.AnchorHeight);
 
         if (isBoss) go.AddComponent<CharacterBoss>();
         else go.AddComponent<Character>();
         go.AddComponent<HealthComponent>();
         go.AddComponent<EffectNormalComponent>().chestParent = chest.Transform;
+        UnitMarker.Build(go, bar);
         var binding = go.AddComponent<UnitBody>();
         binding.model = model;
         binding.isBoss = isBoss;

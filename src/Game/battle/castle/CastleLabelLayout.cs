@@ -1,0 +1,122 @@
+using Engine.Rendering;
+using Engine.UI;
+
+namespace MainGame;
+
+/// <summary>
+/// Places the buildings' labels once a frame so none covers another, a floating message or
+/// number, or a control of the battle screen: main castles first, then towers nearest first,
+/// each at its building if there is room there, else a step above or below, else hidden for the
+/// frame.
+/// </summary>
+public static class CastleLabelLayout
+{
+    /// <summary>Screen canvases from this sort order up are the battle screen and what floats over it.</summary>
+    public const int ScreenOrder = 100;
+
+    /// <summary>Pixels kept between neighbours.</summary>
+    public const float Gap = 3f;
+
+    private static readonly float[] Steps = { 0f, -1f, 1f, -2f, 2f };
+
+    private sealed class State
+    {
+        public readonly List<CastleHealthBar> Bars = new();
+        public readonly List<CastleHealthBar> Order = new();
+        public readonly List<Rect> Taken = new();
+        public int Frame = -1;
+    }
+
+    private static State Of() => Runtime.Current?.GetOrAddService(_ => new State());
+
+    public static void Add(CastleHealthBar bar)
+    {
+        var s = Of();
+        if (s != null && !s.Bars.Contains(bar)) s.Bars.Add(bar);
+    }
+
+    public static void Remove(CastleHealthBar bar) => Of()?.Bars.Remove(bar);
+
+    /// <summary>Arranges every label; later calls in the same frame do nothing.</summary>
+    public static void Arrange()
+    {
+        var s = Of();
+        var cam = Camera.Main;
+        if (s == null || s.Frame == Time.FrameCount) return;
+        s.Frame = Time.FrameCount;
+        s.Taken.Clear();
+        Obstacles(s.Taken);
+        float px = MarkerScale.PixelsPerUnit();
+
+        s.Order.Clear();
+        foreach (var b in s.Bars) if (b) s.Order.Add(b);
+        if (cam)
+        {
+            var camPos = cam.Transform.Position;
+            s.Order.Sort((a, b) =>
+            {
+                if (a.castle.isMain != b.castle.isMain) return a.castle.isMain ? -1 : 1;
+                return Vector3.DistanceSquared(a.Transform.Position, camPos).CompareTo(Vector3.DistanceSquared(b.Transform.Position, camPos));
+            });
+        }
+        foreach (var bar in s.Order)
+        {
+            bool placed = cam && bar.IsShowing && Place(bar, cam, px, s.Taken);
+            if (bar.canvas.Enabled != placed) bar.canvas.Enabled = placed;
+        }
+    }
+
+    private static bool Place(CastleHealthBar bar, Camera cam, float px, List<Rect> taken)
+    {
+        if (!MarkerScale.Fit(bar.Transform, cam, px)) return false;
+        var screen = cam.WorldToScreenPoint(bar.Transform.Position);
+        var size = bar.Size * px;
+        if (screen.X + size.X / 2f < 0f || screen.X - size.X / 2f > Input.ScreenWidth) return false;
+        foreach (float step in Steps)
+        {
+            float shift = step * (size.Y + Gap);
+            var r = new Rect(screen.X - size.X / 2f, screen.Y - size.Y / 2f + shift, size.X, size.Y);
+            if (r.Y < 0f || r.Y + r.Height > Input.ScreenHeight || Overlaps(r, taken)) continue;
+            bar.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0.5f - shift / size.Y);
+            taken.Add(Grow(r, Gap));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// What the labels keep clear of, as laid out last frame: the floating numbers, and every
+    /// control, message and warning of the screen canvases (rectangles as large as a quarter of
+    /// the screen are backdrops, not obstacles).
+    /// </summary>
+    private static void Obstacles(List<Rect> into)
+    {
+        float big = Input.ScreenWidth * Input.ScreenHeight / 4f;
+        foreach (var canvas in UISystem.Get().Canvases)
+            if (canvas && canvas.IsActiveAndEnabled && canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay && canvas.SortOrder >= ScreenOrder)
+                Collect(canvas.Transform, into, big);
+        foreach (var n in FloatingNumber.Live)
+            if (n && n.label) into.Add(n.label.ScreenRect);
+    }
+
+    private static void Collect(Transform t, List<Rect> into, float big)
+    {
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveSelf) continue;
+            if (go.GetComponent<Graphic>() is { Enabled: true } g && g.ScreenRect.Width * g.ScreenRect.Height < big && g.ScreenRect.Width > 0f) into.Add(g.ScreenRect);
+            Collect(children[i], into, big);
+        }
+    }
+
+    private static bool Overlaps(Rect r, List<Rect> taken)
+    {
+        foreach (var t in taken)
+            if (r.X < t.X + t.Width && t.X < r.X + r.Width && r.Y < t.Y + t.Height && t.Y < r.Y + r.Height) return true;
+        return false;
+    }
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+}
