@@ -1,20 +1,51 @@
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Sound through the machine's audio device. Every cue is a short tone made from its name, so each
-/// cue sounds the same every time and different from the others; music is a soft looping tune.
+/// Sound through the machine's audio device. The effects are synthesised from their recipes
+/// (<see cref="SoundRecipes"/>) when the device opens, each with a few voices so blows can
+/// overlap; a cue that starts again too soon is skipped and each start varies its pitch a
+/// little, so a crowd patters instead of buzzing. Each music name's loop (<see cref="MusicRecipes"/>)
+/// is made the first time it plays and kept; it streams from memory. With no audio device the
+/// game is silent.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
-    private const int SampleRate = 22050;
-    private readonly Dictionary<string, Sound> _cues = new();
-    private Music? _music;
-    private float _musicVolume = 1f;
+    /// <summary>Music sits under the effects: the category's volume times this.</summary>
+    public const float MusicLevel = 0.45f;
 
-    private RaylibAudio() { }
+    private sealed class Cue
+    {
+        public SoundRecipes.Recipe Recipe;
+        public Sound Sound;
+        public Sound[] Voices;
+        public int Next;
+        public double LastStart = double.NegativeInfinity;
+    }
+
+    private readonly Dictionary<string, Cue> _cues = new();
+    private readonly Dictionary<string, (IntPtr data, int size)> _tunes = new();
+    private readonly Dictionary<string, Task<byte[]>> _rendering = new();
+
+    /// <summary>The tunes the game plays first are made in the background while it starts.</summary>
+    private static readonly string[] KnownTunes = ["Bgm Home", "Bgm campaign", "Bgm Boss"];
+    private readonly System.Random _pitch = new(7);
+    private Music? _music;
+
+    private static readonly byte[] WavType = ".wav\0"u8.ToArray();
+
+    private RaylibAudio()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // The recipes are plain arithmetic, so they run side by side; the device takes them one by one.
+        var made = SoundRecipes.Names.AsParallel().Select(n => (n, SoundRecipes.For(n).Make().Samples)).ToArray();
+        foreach (var (name, samples) in made) Load(name, samples);
+        Log.Info($"Sound: {_cues.Count} effects synthesised in {clock.Elapsed.TotalMilliseconds:0} ms");
+        foreach (var tune in KnownTunes) _rendering[tune] = Task.Run(() => WavFile(MusicRecipes.Render(tune).Samples));
+    }
 
     /// <summary>Opens the device; null (and silence) when the machine has none.</summary>
     public static RaylibAudio TryOpen()
@@ -29,33 +60,61 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         return null;
     }
 
+    private Cue Load(string name, float[] samples = null)
+    {
+        if (_cues.TryGetValue(name, out var cue)) return cue;
+        var recipe = SoundRecipes.For(name);
+        var sound = ToSound(samples ?? recipe.Make().Samples);
+        var voices = new Sound[Math.Max(1, recipe.Voices)];
+        voices[0] = sound;
+        for (int i = 1; i < voices.Length; i++) voices[i] = Raylib.LoadSoundAlias(sound);
+        return _cues[name] = new Cue { Recipe = recipe, Sound = sound, Voices = voices };
+    }
+
     public void PlayCue(string name, float volume)
     {
-        if (volume <= 0f) return;
-        if (!_cues.TryGetValue(name, out var sound)) _cues[name] = sound = Synthesize(Tone(name));
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
+        if (volume <= 0f || string.IsNullOrEmpty(name)) return;
+        var cue = Load(name);
+        double now = Raylib.GetTime();
+        if (now - cue.LastStart < cue.Recipe.MinGap) return;
+        cue.LastStart = now;
+        // A free voice if there is one, else the one that started longest ago.
+        var voices = cue.Voices;
+        int pick = cue.Next;
+        for (int i = 0; i < voices.Length; i++)
+        {
+            int k = (cue.Next + i) % voices.Length;
+            if (!Raylib.IsSoundPlaying(voices[k])) { pick = k; break; }
+        }
+        cue.Next = (pick + 1) % voices.Length;
+        var voice = voices[pick];
+        float jitter = cue.Recipe.PitchJitter;
+        Raylib.SetSoundPitch(voice, jitter > 0f ? 1f + jitter * (float)(_pitch.NextDouble() * 2.0 - 1.0) : 1f);
+        Raylib.SetSoundVolume(voice, volume);
+        Raylib.PlaySound(voice);
     }
 
     public void PlayMusic(string name, float volume)
     {
         StopMusic();
-        _musicVolume = volume;
-        var wave = MakeWave(Tune(name));
-        var path = Path.Combine(Path.GetTempPath(), $"tumble-legions-{Environment.ProcessId}-{Math.Abs(name.GetHashCode())}.wav");
-        Raylib.ExportWave(wave, path);
-        Raylib.UnloadWave(wave);
-        var music = Raylib.LoadMusicStream(path);
+        if (!_tunes.TryGetValue(name, out var tune))
+        {
+            var bytes = _rendering.Remove(name, out var task) ? task.Result : WavFile(MusicRecipes.Render(name).Samples);
+            var data = Marshal.AllocHGlobal(bytes.Length);
+            Marshal.Copy(bytes, 0, data, bytes.Length);
+            _tunes[name] = tune = (data, bytes.Length);
+        }
+        Music music;
+        fixed (byte* type = WavType) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)tune.data, tune.size);
         music.Looping = true;
         _music = music;
-        Raylib.SetMusicVolume(music, volume * 0.35f);
+        Raylib.SetMusicVolume(music, volume * MusicLevel);
         Raylib.PlayMusicStream(music);
     }
 
     public void SetMusicVolume(float volume)
     {
-        _musicVolume = volume;
-        if (_music is { } m) Raylib.SetMusicVolume(m, volume * 0.35f);
+        if (_music is { } m) Raylib.SetMusicVolume(m, volume * MusicLevel);
     }
 
     public void StopMusic()
@@ -74,71 +133,52 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (_music is { } m) Raylib.UpdateMusicStream(m);
     }
 
-    private static uint Hash(string s)
-    {
-        uint h = 2166136261;
-        foreach (var ch in s) h = (h ^ ch) * 16777619;
-        return h;
-    }
-
-    private static float[] Tone(string name)
-    {
-        uint h = Hash(name);
-        float f0 = 320f + h % 600;
-        float f1 = f0 * (h >> 10 & 1) switch { 0 => 1.5f, _ => 0.75f };
-        float length = 0.08f + (h >> 12 & 7) * 0.02f;
-        int n = (int)(SampleRate * length);
-        var samples = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float t = i / (float)SampleRate, p = i / (float)n;
-            float f = f0 + (f1 - f0) * p;
-            float env = MathF.Min(1f, t * 200f) * (1f - p) * (1f - p);
-            samples[i] = 0.45f * env * (MathF.Sin(MathF.Tau * f * t) + 0.3f * MathF.Sin(MathF.Tau * 2f * f * t));
-        }
-        return samples;
-    }
-
-    private static float[] Tune(string name)
-    {
-        uint h = Hash(name);
-        float[] scale = { 261.6f, 293.7f, 329.6f, 392f, 440f, 523.3f };
-        const float beat = 0.3f;
-        int beats = 16, n = (int)(SampleRate * beat * beats);
-        var samples = new float[n];
-        for (int b = 0; b < beats; b++)
-        {
-            float f = scale[(h >> (b % 8 * 3)) % (uint)scale.Length] * (b % 4 == 0 ? 0.5f : 1f);
-            int start = (int)(b * beat * SampleRate), len = (int)(beat * SampleRate);
-            for (int i = 0; i < len && start + i < n; i++)
-            {
-                float t = i / (float)SampleRate, p = i / (float)len;
-                samples[start + i] += 0.25f * MathF.Sin(MathF.Tau * f * t) * MathF.Min(1f, t * 40f) * (1f - p);
-            }
-        }
-        return samples;
-    }
-
-    private static Wave MakeWave(float[] samples)
+    private static Sound ToSound(float[] samples)
     {
         var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
-        for (int i = 0; i < samples.Length; i++) data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32000f);
-        return new Wave { SampleCount = (uint)samples.Length, SampleRate = SampleRate, SampleSize = 16, Channels = 1, Data = data };
-    }
-
-    private static Sound Synthesize(float[] samples)
-    {
-        var wave = MakeWave(samples);
+        for (int i = 0; i < samples.Length; i++) data[i] = ToPcm(samples[i]);
+        var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundSynth.Rate, SampleSize = 16, Channels = 1, Data = data };
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         return sound;
     }
 
+    private static short ToPcm(float v) => (short)(Math.Clamp(v, -1f, 1f) * 32000f);
+
+    /// <summary>A mono 16-bit WAV file of the samples, as the music stream reads it.</summary>
+    public static byte[] WavFile(float[] samples)
+    {
+        int dataBytes = samples.Length * 2;
+        var bytes = new byte[44 + dataBytes];
+        var w = new BinaryWriter(new MemoryStream(bytes));
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(SoundSynth.Rate);
+        w.Write(SoundSynth.Rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (var v in samples) w.Write(ToPcm(v));
+        return bytes;
+    }
+
     public void Dispose()
     {
         StopMusic();
-        foreach (var s in _cues.Values) Raylib.UnloadSound(s);
+        Task.WaitAll(_rendering.Values.ToArray());
+        foreach (var cue in _cues.Values)
+        {
+            for (int i = 1; i < cue.Voices.Length; i++) Raylib.UnloadSoundAlias(cue.Voices[i]);
+            Raylib.UnloadSound(cue.Sound);
+        }
         _cues.Clear();
+        foreach (var (data, _) in _tunes.Values) Marshal.FreeHGlobal(data);
+        _tunes.Clear();
         Raylib.CloseAudioDevice();
     }
 }
