@@ -37,14 +37,35 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private static readonly byte[] WavType = ".wav\0"u8.ToArray();
 
+    private Task<(string name, float[] samples)[]> _effects;
+    private double _effectsMs;
+
+    /// <summary>
+    /// The recipes are plain arithmetic, so they are made side by side in the background while
+    /// the window opens; the device takes them on the main thread once they are ready. Cues
+    /// asked for before that are skipped.
+    /// </summary>
     private RaylibAudio()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        // The recipes are plain arithmetic, so they run side by side; the device takes them one by one.
-        var made = SoundRecipes.Names.AsParallel().Select(n => (n, SoundRecipes.For(n).Make().Samples)).ToArray();
-        foreach (var (name, samples) in made) Load(name, samples);
-        Log.Info($"Sound: {_cues.Count} effects synthesised in {clock.Elapsed.TotalMilliseconds:0} ms");
+        _effects = Task.Run(() =>
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var made = SoundRecipes.Names.AsParallel().Select(n => (n, SoundRecipes.For(n).Make().Samples)).ToArray();
+            _effectsMs = clock.Elapsed.TotalMilliseconds;
+            return made;
+        });
         foreach (var tune in KnownTunes) _rendering[tune] = Task.Run(() => WavFile(MusicRecipes.Render(tune).Samples));
+    }
+
+    /// <summary>Hands the effects made in the background to the device, once.</summary>
+    private bool EffectsReady()
+    {
+        if (_effects == null) return true;
+        if (!_effects.IsCompleted) return false;
+        foreach (var (name, samples) in _effects.Result) Load(name, samples);
+        _effects = null;
+        Log.Info($"Sound: {_cues.Count} effects synthesised in {_effectsMs:0} ms in the background");
+        return true;
     }
 
     /// <summary>Opens the device; null (and silence) when the machine has none.</summary>
@@ -73,7 +94,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void PlayCue(string name, float volume)
     {
-        if (volume <= 0f || string.IsNullOrEmpty(name)) return;
+        if (volume <= 0f || string.IsNullOrEmpty(name) || !EffectsReady()) return;
         var cue = Load(name);
         double now = Raylib.GetTime();
         if (now - cue.LastStart < cue.Recipe.MinGap) return;
@@ -130,6 +151,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Feeds the music stream; call once per frame.</summary>
     public void Update()
     {
+        EffectsReady();
         if (_music is { } m) Raylib.UpdateMusicStream(m);
     }
 
@@ -170,6 +192,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         StopMusic();
+        _effects?.Wait();
         Task.WaitAll(_rendering.Values.ToArray());
         foreach (var cue in _cues.Values)
         {
