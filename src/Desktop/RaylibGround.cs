@@ -24,12 +24,15 @@ public sealed unsafe class RaylibGround : IDisposable
     private readonly Dictionary<PaintedGround, Texture2D> _textures = new();
     private readonly List<PaintedGround> _gone = new();
 
-    public RaylibGround(Shader shader)
+    /// <summary>The lit shader with textures, which only the grounds and shadows pay for.</summary>
+    public RaylibLitShader Lit { get; } = new(textured: true);
+
+    public RaylibGround()
     {
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
-        _shadow = Upload(ShadowPicture(64), 64, 64);
+        if (Lit.IsValid) _material.Shader = Lit.Shader;
+        _shadow = Upload(ShadowPicture(32), 32, 32, mipmaps: false);
     }
 
     /// <summary>Draws every painted ground; call inside 3D mode, before the solids.</summary>
@@ -62,8 +65,8 @@ public sealed unsafe class RaylibGround : IDisposable
             if (!s.IsActiveAndEnabled) continue;
             var (center, radius, opacity) = s.Footprint;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(s.Color with { A = Math.Clamp(opacity * 1.4f, 0f, 1f) });
-            // The round picture fades out well inside its square, so the plane is drawn larger than the footprint.
-            float d = radius * 2.6f;
+            // The round picture fades out toward its square's edge, so the plane is drawn a little larger than the footprint.
+            float d = radius * 2.2f;
             var m = Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(center);
             Raylib.DrawMesh(_plane, _material, Matrix4x4.Transpose(m));
         }
@@ -93,14 +96,15 @@ public sealed unsafe class RaylibGround : IDisposable
 
     private static int Side(float units) => (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Max(1f, units * TexelsPerUnit)), 64, MaxSide);
 
-    private static Texture2D Upload(byte[] pixels, int w, int h)
+    /// <summary>Bilinear reads from the nearest mip level: smooth enough for soft pictures, and much cheaper than trilinear on a software renderer.</summary>
+    private static Texture2D Upload(byte[] pixels, int w, int h, bool mipmaps = true)
     {
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
@@ -115,7 +119,7 @@ public sealed unsafe class RaylibGround : IDisposable
             {
                 float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 float r = MathF.Sqrt(dx * dx + dy * dy);
-                float t = Math.Clamp((r - 0.2f) / 0.8f, 0f, 1f);
+                float t = Math.Clamp((r - 0.25f) / 0.7f, 0f, 1f);
                 float a = (1f - t * t * (3f - 2f * t)) * (1f - t * t * (3f - 2f * t));
                 int i = (y * size + x) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;

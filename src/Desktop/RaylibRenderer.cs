@@ -14,57 +14,12 @@ namespace Desktop;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        void main() {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentShader = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        out vec4 finalColor;
-        void main() {
-            vec4 tex = texture(texture0, fragTexCoord);
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 c = colDiffuse.rgb * tex.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
-            // Haze starts past the field the camera looks at, so distant hills and trees recede.
-            float dist = length(fragPosition - viewPosition);
-            float fog = clamp((dist - fogRange.x) / fogRange.y, 0.0, 0.6);
-            c = mix(c, fogColor, fog);
-            finalColor = vec4(pow(c, vec3(0.95)), colDiffuse.a * tex.a);
-        }
-        """;
-
     /// <summary>The window library's own clip range, restored after the scene so other 3D drawing is unaffected.</summary>
     private const double DefaultNear = 0.01, DefaultFar = 1000.0;
 
     private readonly Mesh _cube, _sphere, _cylinder;
     private readonly Material _material;
-    private readonly int _viewLoc = -1, _fogLoc = -1, _fogRangeLoc = -1;
+    private readonly RaylibLitShader _lit;
     private readonly RaylibGround _ground;
     private readonly Dictionary<string, Texture2D?> _pictures = new();
     private readonly ResourceRegistry _resources;
@@ -79,19 +34,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _sphere = Raylib.GenMeshSphere(1f, 12, 16);
         _cylinder = Raylib.GenMeshCylinder(1f, 1f, 16);
         _material = Raylib.LoadMaterialDefault();
-        var shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (shader.Id > 0 && Raylib.IsShaderValid(shader))
-        {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-            var sun = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
-            _viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
-            _fogLoc = Raylib.GetShaderLocation(shader, "fogColor");
-            _fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
-            _material.Shader = shader;
-        }
-        _ground = new RaylibGround(_material.Shader);
+        _lit = new RaylibLitShader(textured: false);
+        if (_lit.IsValid) _material.Shader = _lit.Shader;
+        _ground = new RaylibGround();
     }
 
     public void Draw(Runtime runtime, bool paused)
@@ -115,7 +60,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        if (_viewLoc >= 0) SetHaze(camera);
+        SetHaze(camera);
         // The camera's own clip range: a far camera keeps depth precise enough for flat things lying on the ground.
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(cam);
@@ -173,9 +118,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var bg = camera.Background;
         var forward = t.Forward;
         float toGround = forward.Y < -0.05f ? t.Position.Y / -forward.Y : 40f;
-        Raylib.SetShaderValue(_material.Shader, _viewLoc, t.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_material.Shader, _fogLoc, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_material.Shader, _fogRangeLoc, new Vector2(toGround + 25f, 150f), ShaderUniformDataType.Vec2);
+        var fog = new Vector3(bg.R, bg.G, bg.B);
+        _lit.SetView(t.Position, fog, toGround + 25f, 150f);
+        _ground.Lit.SetView(t.Position, fog, toGround + 25f, 150f);
     }
 
     private void DrawParticles(ParticleSystem p)

@@ -75,15 +75,14 @@ public sealed class UnitMarker : Component
         // Markers never take the pointer: a tap on a unit is a merge tap, a press on the field a drag.
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         marker.badge = canvas;
+        // Dozens of badges draw every frame: a rounded pill, a square dot and one line of text each, nothing more.
         marker.badgeBack = UiBuilder.Panel(canvas.Transform, "Back", new Color(0.3f, 0.34f, 0.42f, 0.92f), cornerRadius: BadgeSize.Y / 2f);
-        marker.badgeBack.OutlineColor = new Color(0f, 0f, 0f, 0.6f);
-        marker.badgeBack.OutlineWidth = 1.5f;
-        marker.elementDot = UiBuilder.Image(canvas.Transform, "Element", new Vector2(0f, 0.5f), new Vector2(11f, 11f), Color.White, new Vector2(7f, 0f));
-        marker.elementDot.Shape = ImageShape.Circle;
+        marker.elementDot = UiBuilder.Image(canvas.Transform, "Element", new Vector2(0f, 0.5f), new Vector2(9f, 9f), Color.White, new Vector2(8f, 0f));
         marker.elementDot.Rect.Pivot = new Vector2(0f, 0.5f);
         marker.badgeText = UiBuilder.Label(canvas.Transform, "Stars", "", BadgeFont, new Vector2(0.5f, 0.5f), new Vector2(BadgeSize.X - 16f, BadgeSize.Y), new Vector2(6f, 0f), bold: true);
         marker.badgeText.BestFit = false;
         marker.badgeText.Wrap = false;
+        marker.badgeText.Shadow = null;
         canvas.GameObject.SetActive(false);
     }
 
@@ -99,11 +98,11 @@ public sealed class UnitMarker : Component
         bool merged = unit.Star >= 1;
         var rarity = UnitLook.RarityTint(data.typeCharacter);
         badgeBack.Color = rarity;
-        badgeBack.OutlineColor = merged ? new Color(1f, 0.86f, 0.3f) : new Color(0f, 0f, 0f, 0.6f);
-        badgeBack.OutlineWidth = merged ? 2.5f : 1.5f;
+        // A merged hero's badge wears a gold rim.
+        badgeBack.OutlineColor = new Color(1f, 0.86f, 0.3f);
+        badgeBack.OutlineWidth = merged ? 2.5f : 0f;
         elementDot.Color = UnitLook.ElementTint(data.typeCharacterProperty);
         badgeText.Value = UnitMarkerBoard.StarText(unit.Star + 1);
         badgeText.Color = data.typeCharacter == ETypeCharacter.Legend ? new Color(0.2f, 0.12f, 0.02f) : Color.White;
-        badgeText.Shadow = data.typeCharacter == ETypeCharacter.Legend ? null : new Color(0f, 0f, 0f, 0.55f);
     }
 }

@@ -22,8 +22,9 @@ public static class HealthBar
         var canvas = Canvas.CreateWorld("Healthbar", Size, 0.018f, health.Transform);
         // Drawn above the anchor, clear of the badge: the badge is 20 units tall and lifted by a tenth of that.
         canvas.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, (UnitMarker.BadgeSize.Y * 1.1f + 4f + Size.Y) / Size.Y);
-        UiBuilder.Panel(canvas.Transform, "Back", new Color(0.08f, 0.08f, 0.08f, 0.85f), cornerRadius: 2f);
-        var fill = UiBuilder.Panel(canvas.Transform, "Fill", PlayerFill, cornerRadius: 1.5f, inset: 1.5f);
+        // Square corners: at this size nobody sees the rounding, and plain rectangles draw cheapest.
+        UiBuilder.Panel(canvas.Transform, "Back", new Color(0.08f, 0.08f, 0.08f, 0.85f));
+        var fill = UiBuilder.Panel(canvas.Transform, "Fill", PlayerFill, inset: 1.5f);
         var slider = canvas.GameObject.AddComponent<Slider>();
         slider.Fill = fill;
         slider.MaxValue = 1f;
