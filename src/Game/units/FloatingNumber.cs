@@ -24,6 +24,18 @@ public sealed class FloatingNumber : Component
 
     protected override void OnDisable() => Runtime.Current?.GetService<Registry>()?.Numbers.Remove(this);
 
+    /// <summary>The amount shown, for numbers that add up (several blows in quick succession on one unit).</summary>
+    public int Amount;
+
+    /// <summary>Seconds since it appeared.</summary>
+    public float Age => _age;
+
+    /// <summary>Screen pixels it starts above its anchor, and sideways.</summary>
+    public Vector2 Offset;
+
+    /// <summary>What it floats over (a pooled number serves many owners in turn).</summary>
+    public Component Owner;
+
     public void Begin(string text, Color color, float scale, float seconds)
     {
         label.Value = text;
@@ -32,6 +44,9 @@ public sealed class FloatingNumber : Component
         life = seconds;
         _age = 0f;
         fade.Alpha = 1f;
+        Offset = Vector2.Zero;
+        Owner = null;
+        Amount = 0;
         Place();
     }
 
@@ -46,13 +61,21 @@ public sealed class FloatingNumber : Component
         Place();
     }
 
+    /// <summary>Shows a new amount and pops again, keeping its place.</summary>
+    public void Restart(string text)
+    {
+        label.Value = text;
+        _age = MathF.Min(_age, 0.05f);
+        Place();
+    }
+
     /// <summary>Rises about 40 px over its life, quickly at first; fades over its last third.</summary>
     private void Place()
     {
         float t = Math.Clamp(_age / life, 0f, 1f);
         float rise = 1f - (1f - t) * (1f - t);
         var rect = Transform.As<RectTransform>();
-        rect.Pivot = new Vector2(0.5f, 1f + rise * 40f / Box.Y);
+        rect.Pivot = new Vector2(0.5f - Offset.X / Box.X, 1f + (Offset.Y + rise * 40f) / Box.Y);
         fade.Alpha = t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;
         var cam = Camera.Main;
         // A number pops in a little large and settles.

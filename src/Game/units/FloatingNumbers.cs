@@ -30,12 +30,35 @@ public static class FloatingNumbers
         if (resources.LoadTemplate(Template) == null) resources.Register(Template, FloatingNumber.BuildTemplate);
     }
 
-    /// <summary>Floats the damage a unit took; a player's own unit's loss shows in red, the enemy's in pale gold.</summary>
-    public static FloatingNumber ShowDamage(Vector3 at, float damage, bool victimIsEnemy)
+    /// <summary>Blows this soon after the last number of the same unit add to it instead of stacking a new one on top.</summary>
+    public const float AddUpSeconds = 0.35f;
+
+    /// <summary>
+    /// Floats the damage a unit took over its health bar; a player's own unit's loss shows in red,
+    /// the enemy's in pale gold. With the unit's last number still fresh the damage adds to it.
+    /// </summary>
+    public static FloatingNumber ShowDamage(Vector3 at, float damage, bool victimIsEnemy, Component owner = null, FloatingNumber last = null)
     {
         int n = Math.Max(1, (int)MathF.Round(damage));
-        return Show(at, n < Minus.Length ? Minus[n] : "-" + n, victimIsEnemy ? DealtColor : TakenColor, 1f, 0.85f);
+        if (last && last.IsActiveAndEnabled && last.Owner == owner && owner && last.Age < AddUpSeconds)
+        {
+            last.Amount += n;
+            last.Restart(MinusText(last.Amount));
+            return last;
+        }
+        var number = Show(at, MinusText(n), victimIsEnemy ? DealtColor : TakenColor, 1f, 0.85f);
+        if (number)
+        {
+            number.Amount = n;
+            number.Owner = owner;
+            // Clear of the badge and the bar; later numbers of a busy unit lean a little to either side.
+            bool busy = last && last.IsActiveAndEnabled && last.Owner == owner;
+            number.Offset = new Vector2(busy ? (last.Offset.X > 0f ? -12f : 12f) : 0f, 30f);
+        }
+        return number;
     }
+
+    private static string MinusText(int n) => n < Minus.Length ? Minus[n] : "-" + n;
 
     /// <summary>Floats gold coming in, larger and slower than damage.</summary>
     public static FloatingNumber ShowGold(Vector3 at, int gold) => Show(at, "+" + gold, GoldColor, 1.35f, 1.3f);

@@ -32,6 +32,9 @@ public sealed class UnitMarker : Component
 
     /// <summary>Until this game time the body is drawn brighter.</summary>
     public float flashUntil;
+
+    /// <summary>The last damage number over this unit, which a quick next blow adds to.</summary>
+    public FloatingNumber lastNumber;
     public bool flashing;
     public List<ShapeRenderer> bodyParts;
 

@@ -95,7 +95,8 @@ public sealed class UnitMarkerBoard : Component
         m.flashUntil = now + FlashSeconds;
         m.SetFlash(true);
         var anchor = m.unit.Transform.Position + new Vector3(0f, UnitMarker.AnchorHeight * m.unit.Transform.LocalScale.Y, 0f);
-        FloatingNumbers.ShowDamage(anchor, lost, m.unit.IsEnemy);
+        var number = FloatingNumbers.ShowDamage(anchor, lost, m.unit.IsEnemy, m, m.lastNumber);
+        if (number) m.lastNumber = number;
         float full = m.unit.StartHealth;
         if (full > 0f && lost >= full * HeavyHitShare) CameraShake.Kick(0.35f);
     }

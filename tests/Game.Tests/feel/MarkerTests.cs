@@ -25,7 +25,7 @@ public sealed class MarkerTests : IDisposable
     private static int BarsDrawn(IEnumerable<Character> units) => units.Count(u => u && u.GetComponent<UnitMarker>().bar.IsActiveAndEnabled);
 
     [Fact]
-    public void DamageNumbersComeFromThePoolGoBackWhenTheyFadeAndAFewAtMostStartInOneFrame()
+    public void DamageNumbersComeFromThePoolAddUpGoBackWhenTheyFadeAndAFewAtMostStartInOneFrame()
     {
         var units = Line(10);
         world.Host.RunFrames(2);
@@ -33,6 +33,11 @@ public sealed class MarkerTests : IDisposable
         world.Host.RunFrames(1);
         var first = Assert.Single(FloatingNumber.Live);
         Assert.Equal("-12", first.label.Value);
+        // A second blow right after adds to the same number instead of stacking another on it.
+        units[0].myHealth -= 5f;
+        world.Host.RunFrames(1);
+        Assert.Same(first, Assert.Single(FloatingNumber.Live));
+        Assert.Equal("-17", first.label.Value);
         Assert.True(ObjectPool.Shared.IsSpawned(first.GameObject));
 
         world.Host.RunFor(1.2f);

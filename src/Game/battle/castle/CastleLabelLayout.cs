@@ -6,8 +6,8 @@ namespace MainGame;
 /// <summary>
 /// Places the buildings' labels once a frame so none covers another, a floating message or
 /// number, or a control of the battle screen: main castles first, then towers nearest first,
-/// each at its building if there is room there, else a step above or below, else hidden for the
-/// frame.
+/// each at its building if there is room there, else a step above, below or aside, else hidden
+/// for the frame.
 /// </summary>
 public static class CastleLabelLayout
 {
@@ -17,7 +17,8 @@ public static class CastleLabelLayout
     /// <summary>Pixels kept between neighbours.</summary>
     public const float Gap = 3f;
 
-    private static readonly float[] Steps = { 0f, -1f, 1f, -2f, 2f };
+    /// <summary>Places tried in turn, in label heights up and label widths aside.</summary>
+    private static readonly (float up, float aside)[] Steps = { (0f, 0f), (-1f, 0f), (1f, 0f), (0f, 0.6f), (0f, -0.6f), (-2f, 0f), (-1f, 0.6f), (-1f, -0.6f), (2f, 0f) };
 
     private sealed class State
     {
@@ -72,12 +73,12 @@ public static class CastleLabelLayout
         var screen = cam.WorldToScreenPoint(bar.Transform.Position);
         var size = bar.Size * px;
         if (screen.X + size.X / 2f < 0f || screen.X - size.X / 2f > Input.ScreenWidth) return false;
-        foreach (float step in Steps)
+        foreach (var (up, aside) in Steps)
         {
-            float shift = step * (size.Y + Gap);
-            var r = new Rect(screen.X - size.X / 2f, screen.Y - size.Y / 2f + shift, size.X, size.Y);
-            if (r.Y < 0f || r.Y + r.Height > Input.ScreenHeight || Overlaps(r, taken)) continue;
-            bar.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0.5f - shift / size.Y);
+            float dy = up * (size.Y + Gap), dx = aside * (size.X + Gap);
+            var r = new Rect(screen.X - size.X / 2f + dx, screen.Y - size.Y / 2f + dy, size.X, size.Y);
+            if (r.Y < 0f || r.Y + r.Height > Input.ScreenHeight || r.X < 0f || r.X + r.Width > Input.ScreenWidth || Overlaps(r, taken)) continue;
+            bar.Transform.As<RectTransform>().Pivot = new Vector2(0.5f - dx / size.X, 0.5f - dy / size.Y);
             taken.Add(Grow(r, Gap));
             return true;
         }
