@@ -45,7 +45,7 @@ public static class CastleBuilder
         Box(model, new Vector3(0, 6.8f, 0), new Vector3(1.0f, 0.4f, 1.0f), Roof);
         Flag(castle, model, new Vector3(0, 7f, 0), 2.2f);
         model.GameObject.AddComponent<NavObstacle>().SetBox(6.6f, 6.6f);
-        HealthBar(castle, 7.6f, 1f);
+        HealthBar(castle, 7.0f, 1f);
         Ruin(castle, parent, localPosition, name, 2.8f, burstHeight: 4.6f);
         return castle;
     }

@@ -17,8 +17,12 @@ public static class CastleLabelLayout
     /// <summary>Pixels kept between neighbours.</summary>
     public const float Gap = 3f;
 
-    /// <summary>Places tried in turn, in label heights up and label widths aside.</summary>
-    private static readonly (float up, float aside)[] Steps = { (0f, 0f), (-1f, 0f), (1f, 0f), (0f, 0.6f), (0f, -0.6f), (-2f, 0f), (-1f, 0.6f), (-1f, -0.6f), (2f, 0f) };
+    /// <summary>Places tried in turn, nearest first: in label heights down (negative: up) and label widths aside.</summary>
+    private static readonly (float down, float aside)[] Steps =
+        (from down in new[] { 0f, -1f, 1f, -2f, 2f, 3f, 4f }
+         from aside in new[] { 0f, 0.6f, -0.6f, 1.2f, -1.2f }
+         orderby MathF.Abs(down) + 3f * MathF.Abs(aside)
+         select (down, aside)).ToArray();
 
     private sealed class State
     {
@@ -73,9 +77,9 @@ public static class CastleLabelLayout
         var screen = cam.WorldToScreenPoint(bar.Transform.Position);
         var size = bar.Size * px;
         if (screen.X + size.X / 2f < 0f || screen.X - size.X / 2f > Input.ScreenWidth) return false;
-        foreach (var (up, aside) in Steps)
+        foreach (var (down, aside) in Steps)
         {
-            float dy = up * (size.Y + Gap), dx = aside * (size.X + Gap);
+            float dy = down * (size.Y + Gap), dx = aside * (size.X + Gap);
             var r = new Rect(screen.X - size.X / 2f + dx, screen.Y - size.Y / 2f + dy, size.X, size.Y);
             if (r.Y < 0f || r.Y + r.Height > Input.ScreenHeight || r.X < 0f || r.X + r.Width > Input.ScreenWidth || Overlaps(r, taken)) continue;
             bar.Transform.As<RectTransform>().Pivot = new Vector2(0.5f - dx / size.X, 0.5f - dy / size.Y);
