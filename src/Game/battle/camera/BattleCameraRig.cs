@@ -6,13 +6,17 @@ namespace MainGame;
 /// The battle camera of a two-base battle: a dolly carrying <see cref="CameraHandler"/> (drag,
 /// glide, zoom, the match's travels), the front-line follow and the framing, with the lens as a
 /// child so a shake never disturbs where the dolly stands. The view looks across the field from
-/// the near edge, low and with a narrow lens so buildings stay upright at the screen's edges, and
-/// backs off in narrow windows until the player's base fits across.
+/// the near edge, low and with a narrow lens so buildings stay upright at the screen's edges. In
+/// narrow windows it backs off until the player's base fits across and looks down more steeply,
+/// so the tall window shows the depth of the field rather than sky.
 /// </summary>
 public sealed class BattleCameraRig : Component
 {
-    /// <summary>Degrees below the horizon: low enough that the castles' tops and their labels stay in view.</summary>
+    /// <summary>Degrees below the horizon in a wide window: low enough that the castles' tops and their labels stay in view.</summary>
     public const float Pitch = 14f;
+
+    /// <summary>Degrees below the horizon in a portrait window (width at most 0.8 of the height).</summary>
+    public const float NarrowPitch = 30f;
 
     /// <summary>The lens's vertical field of view, narrow so the field looks flat and towers stay upright; wheel and pinch zoom about it.</summary>
     public const float FieldOfView = 18f;
@@ -53,21 +57,17 @@ public sealed class BattleCameraRig : Component
         lens.Background = new Color(0.56f, 0.75f, 0.93f);
         lens.NearClip = 1f;
         lens.FarClip = 400f;
-        go.Transform.Rotation = MathUtil.Euler(Pitch, 180f, 0f);
 
         var rig = go.AddComponent<BattleCameraRig>();
         rig.baseX = (baseMinX + baseMaxX) / 2f;
         rig.baseHalfWidth = (baseMaxX - baseMinX) / 2f;
-        var handler = go.AddComponent<CameraHandler>();
+        var handler = rig.handler = go.AddComponent<CameraHandler>();
         handler.cameraMinX = rig.baseX;
         handler.cameraMaxX = -rig.baseX;
         handler.zoomOutMin = FieldOfView - 8f;
         handler.zoomOutMax = FieldOfView + 16f;
-        var (y, z) = rig.Placement(Input.ScreenWidth, Input.ScreenHeight);
-        handler.cameraMinY = handler.cameraMaxY = y;
-        handler.cameraMinZ = handler.cameraMaxZ = z;
-        handler.dragDepth = GroundDepth(y);
-        go.Transform.Position = new Vector3(rig.baseX, y, z);
+        go.Transform.Position = new Vector3(rig.baseX, 0f, 0f);
+        rig.Fit(Input.ScreenWidth, Input.ScreenHeight);
         rig.shake = lensGo.AddComponent<CameraShake>();
         rig.follow = go.AddComponent<CameraFollowFront>();
         go.SetActive(true);
@@ -75,11 +75,18 @@ public sealed class BattleCameraRig : Component
         // The handler takes the camera of its own object when it wakes; the lens is a child here.
         handler.cam = lens;
         lens.FieldOfView = FieldOfView;
-        rig.handler = handler;
         rig.lens = lens;
         rig.follow.handler = handler;
         rig.follow.homeX = rig.baseX;
         return rig;
+    }
+
+    /// <summary>How steeply the camera looks down in a window of this shape: from the wide pitch at 3:2 and wider to the narrow one in portrait.</summary>
+    public static float PitchFor(int width, int height)
+    {
+        float aspect = width > 0 && height > 0 ? width / (float)height : 16f / 9f;
+        float t = Math.Clamp((1.5f - aspect) / (1.5f - 0.8f), 0f, 1f);
+        return Pitch + (NarrowPitch - Pitch) * t;
     }
 
     /// <summary>Height and z of the dolly for a window: near in wide windows, farther back until the base fits in narrow ones.</summary>
@@ -87,15 +94,19 @@ public sealed class BattleCameraRig : Component
     {
         float aspect = width > 0 && height > 0 ? width / (float)height : 16f / 9f;
         float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
-        float pitch = Pitch * MathUtil.Deg2Rad;
+        float pitch = PitchFor(width, height) * MathUtil.Deg2Rad;
         // The base stands nearer than the point looked at; it is the base that must fit across.
         float baseNearer = -FocusZ * MathF.Cos(pitch);
         float distance = MathF.Max(NearDistance, (baseHalfWidth + 0.5f) / (tan * aspect) + baseNearer);
         return (distance * MathF.Sin(pitch), FocusZ + distance * MathF.Cos(pitch));
     }
 
-    /// <summary>Depth along the view of the lane's middle for a dolly at height <paramref name="y"/>.</summary>
-    private static float GroundDepth(float y) => y / MathF.Sin(Pitch * MathUtil.Deg2Rad) + FocusZ * MathF.Cos(Pitch * MathUtil.Deg2Rad);
+    /// <summary>Depth along the view of the lane's middle for a dolly at height <paramref name="y"/> looking down at <paramref name="pitchDegrees"/>.</summary>
+    private static float GroundDepth(float y, float pitchDegrees)
+    {
+        float pitch = pitchDegrees * MathUtil.Deg2Rad;
+        return y / MathF.Sin(pitch) + FocusZ * MathF.Cos(pitch);
+    }
 
     protected override void LateUpdate()
     {
@@ -103,8 +114,16 @@ public sealed class BattleCameraRig : Component
         if (w == _width && h == _height || !handler) return;
         _width = w;
         _height = h;
+        Fit(w, h);
+    }
+
+    /// <summary>Places and turns the dolly for a window, keeping its x.</summary>
+    private void Fit(int w, int h)
+    {
         var (y, z) = Placement(w, h);
-        handler.dragDepth = GroundDepth(y);
+        float pitch = PitchFor(w, h);
+        Transform.Rotation = MathUtil.Euler(pitch, 180f, 0f);
+        handler.dragDepth = GroundDepth(y, pitch);
         handler.cameraMinY = handler.cameraMaxY = y;
         handler.cameraMinZ = handler.cameraMaxZ = z;
         var p = Transform.Position;

@@ -46,7 +46,7 @@ public static class BattleMaps
         ground.AddComponent<BoxCollider>().Size = new Vector3(Length, 1f, Width);
         Paint(map.Transform, "Field", Vector3.Zero, new Vector2(Length, Width), style, Seed(style.Name), LaneHalfWidth - 2f);
         // Beyond the field the land goes on to the horizon, so the view never shows the world's edge.
-        Paint(map.Transform, "Backdrop", new Vector3(0f, -0.3f, -60f), new Vector2(Length * 4f, 190f), style with { Ground = style.Ground * 0.92f }, Seed(style.Name) + 1, 0f);
+        Paint(map.Transform, "Backdrop", new Vector3(0f, -0.3f, -60f), new Vector2(Length * 4f, 190f), style, Seed(style.Name) + 1, 0f);
 
         var rng = new RandomGenerator(Seed(style.Name));
         var scenery = new GameObject("Scenery");
