@@ -29,11 +29,17 @@ public sealed class PaintedGround : Component
 
     public int Seed { get; set; } = 1;
 
-    protected internal override void OnEnable() => All().Add(this);
-    protected internal override void OnDisable() => All().Remove(this);
+    protected internal override void OnEnable() => Registry.Of().Grounds.Add(this);
+    protected internal override void OnDisable() => Registry.Of().Grounds.Remove(this);
 
     /// <summary>The grounds to draw this frame.</summary>
-    public static List<PaintedGround> All() => Runtime.Require("PaintedGround").GetOrAddService(_ => new List<PaintedGround>());
+    public static IReadOnlyList<PaintedGround> All() => Registry.Of().Grounds;
+
+    private sealed class Registry
+    {
+        public readonly List<PaintedGround> Grounds = new();
+        public static Registry Of() => Runtime.Require("PaintedGround").GetOrAddService(_ => new Registry());
+    }
 
     /// <summary>
     /// The picture as RGBA bytes, <paramref name="width"/> pixels along x and <paramref name="height"/>

@@ -20,6 +20,7 @@ public sealed class UnitMarkerBoard : Component
     public const float BarFadeSeconds = 0.6f;
 
     public const float FlashSeconds = 0.11f;
+    public const float MergeFlashSeconds = 0.35f;
 
     /// <summary>A blow that takes this share of a unit's full health shakes the camera.</summary>
     public const float HeavyHitShare = 0.3f;
@@ -50,6 +51,13 @@ public sealed class UnitMarkerBoard : Component
 
     private sealed class Slot { public UnitMarkerBoard Board; }
 
+    /// <summary>One comparer for the whole game, so sorting allocates nothing per frame.</summary>
+    private sealed class LatestHitFirst : IComparer<UnitMarker>
+    {
+        public static readonly LatestHitFirst Instance = new();
+        public int Compare(UnitMarker a, UnitMarker b) => b.lastHitTime.CompareTo(a.lastHitTime);
+    }
+
     public void Add(UnitMarker m) { if (!_markers.Contains(m)) _markers.Add(m); }
     public void Remove(UnitMarker m) => _markers.Remove(m);
 
@@ -64,13 +72,14 @@ public sealed class UnitMarkerBoard : Component
             var m = _markers[i];
             if (!m || !m.unit) continue;
             Watch(m, now);
-            if (m.flashing && now >= m.flashUntil) m.SetFlash(false);
+            bool flash = now < m.flashUntil;
+            if (flash != m.flashing) m.SetFlash(flash);
             PlaceBadge(m, cam, px);
             if (m.bar && WantsBar(m, now)) _wanting.Add(m);
             else HideBar(m);
         }
         // The most recent hits keep their bars when there are too many.
-        _wanting.Sort(static (a, b) => b.lastHitTime.CompareTo(a.lastHitTime));
+        _wanting.Sort(LatestHitFirst.Instance);
         BarsShown = 0;
         for (int i = 0; i < _wanting.Count; i++)
         {
@@ -87,13 +96,19 @@ public sealed class UnitMarkerBoard : Component
     private void Watch(UnitMarker m, float now)
     {
         float health = m.unit.myHealth;
-        if (float.IsNaN(m.lastHealth) || m.unit.isDead) { m.lastHealth = health; return; }
+        if (float.IsNaN(m.lastHealth))
+        {
+            // A merge's successor arrives with its star burst: it lights up as it steps in.
+            if (m.unit.effect && m.unit.effect.effectStar) m.flashUntil = now + MergeFlashSeconds;
+            m.lastHealth = health;
+            return;
+        }
+        if (m.unit.isDead) { m.lastHealth = health; return; }
         float lost = m.lastHealth - health;
         m.lastHealth = health;
         if (lost < 0.5f) return;
         m.lastHitTime = now;
-        m.flashUntil = now + FlashSeconds;
-        m.SetFlash(true);
+        m.flashUntil = MathF.Max(m.flashUntil, now + FlashSeconds);
         var anchor = m.unit.Transform.Position + new Vector3(0f, UnitMarker.AnchorHeight * m.unit.Transform.LocalScale.Y, 0f);
         var number = FloatingNumbers.ShowDamage(anchor, lost, m.unit.IsEnemy, m, m.lastNumber);
         if (number) m.lastNumber = number;

@@ -29,7 +29,20 @@ public static class CastleLabelLayout
         public readonly List<CastleHealthBar> Bars = new();
         public readonly List<CastleHealthBar> Order = new();
         public readonly List<Rect> Taken = new();
+        public readonly MainFirstThenNearest Priority = new();
         public int Frame = -1;
+    }
+
+    /// <summary>Main castles before towers, then nearest the eye first; kept, so sorting allocates nothing per frame.</summary>
+    private sealed class MainFirstThenNearest : IComparer<CastleHealthBar>
+    {
+        public Vector3 Eye;
+
+        public int Compare(CastleHealthBar a, CastleHealthBar b)
+        {
+            if (a.castle.isMain != b.castle.isMain) return a.castle.isMain ? -1 : 1;
+            return Vector3.DistanceSquared(a.Transform.Position, Eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, Eye));
+        }
     }
 
     private static State Of() => Runtime.Current?.GetOrAddService(_ => new State());
@@ -54,18 +67,15 @@ public static class CastleLabelLayout
         float px = MarkerScale.PixelsPerUnit();
 
         s.Order.Clear();
-        foreach (var b in s.Bars) if (b) s.Order.Add(b);
+        for (int i = 0; i < s.Bars.Count; i++) if (s.Bars[i]) s.Order.Add(s.Bars[i]);
         if (cam)
         {
-            var camPos = cam.Transform.Position;
-            s.Order.Sort((a, b) =>
-            {
-                if (a.castle.isMain != b.castle.isMain) return a.castle.isMain ? -1 : 1;
-                return Vector3.DistanceSquared(a.Transform.Position, camPos).CompareTo(Vector3.DistanceSquared(b.Transform.Position, camPos));
-            });
+            s.Priority.Eye = cam.Transform.Position;
+            s.Order.Sort(s.Priority);
         }
-        foreach (var bar in s.Order)
+        for (int i = 0; i < s.Order.Count; i++)
         {
+            var bar = s.Order[i];
             bool placed = cam && bar.IsShowing && Place(bar, cam, px, s.Taken);
             if (bar.canvas.Enabled != placed) bar.canvas.Enabled = placed;
         }
@@ -97,11 +107,16 @@ public static class CastleLabelLayout
     private static void Obstacles(List<Rect> into)
     {
         float big = Input.ScreenWidth * Input.ScreenHeight / 4f;
-        foreach (var canvas in UISystem.Get().Canvases)
+        var canvases = UISystem.Get().Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
             if (canvas && canvas.IsActiveAndEnabled && canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay && canvas.SortOrder >= ScreenOrder)
                 Collect(canvas.Transform, into, big);
-        foreach (var n in FloatingNumber.Live)
-            if (n && n.label) into.Add(n.label.ScreenRect);
+        }
+        var numbers = FloatingNumber.Live;
+        for (int i = 0; i < numbers.Count; i++)
+            if (numbers[i] && numbers[i].label) into.Add(numbers[i].label.ScreenRect);
     }
 
     private static void Collect(Transform t, List<Rect> into, float big)

@@ -46,8 +46,8 @@ public static class EffectTemplates
         for (int i = 0; i <= 5; i++)
             Add(r, "Effects/MergeStar" + i, p =>
             {
-                p.BurstCount = 20; p.Lifetime = 0.8f; p.SpeedMin = 1.5f; p.SpeedMax = 3f; p.Spread = 120f; p.Gravity = 1f;
-                p.StartSize = 0.15f; p.EndSize = 0.02f; p.Shape = Shape.Box;
+                p.BurstCount = 36; p.Lifetime = 0.9f; p.SpeedMin = 2f; p.SpeedMax = 4.5f; p.Spread = 130f; p.Gravity = 1.5f;
+                p.StartSize = 0.22f; p.EndSize = 0.03f; p.Shape = Shape.Box;
                 p.StartColor = new Color(1f, 0.92f, 0.4f); p.EndColor = new Color(1f, 0.6f, 0.1f, 0f);
             });
         Aura(r, "Rare", new Color(0.3f, 0.6f, 1f));
