@@ -13,8 +13,12 @@ namespace Desktop;
 /// </summary>
 public sealed unsafe class RaylibGround : IDisposable
 {
-    /// <summary>Texels per world unit of a ground's picture, within the limits below.</summary>
-    private const float TexelsPerUnit = 14f;
+    /// <summary>
+    /// Texels per world unit of a ground's picture, within the limits below: fewer than the
+    /// battle camera's pixels per unit anywhere on the field, so the picture is only ever
+    /// enlarged and needs no smaller copies (mipmaps), which keeps each read cheap.
+    /// </summary>
+    private const float TexelsPerUnit = 8f;
     private const int MaxSide = 2048;
     private const int MaxTexels = 2048 * 1024;
 
@@ -91,7 +95,7 @@ public sealed unsafe class RaylibGround : IDisposable
     {
         int w = Side(g.Size.X), h = Side(g.Size.Y);
         while (w * h > MaxTexels) { if (w >= h) w /= 2; else h /= 2; }
-        return Upload(g.Paint(w, h), w, h);
+        return Upload(g.Paint(w, h), w, h, mipmaps: false);
     }
 
     private static int Side(float units) => (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Max(1f, units * TexelsPerUnit)), 64, MaxSide);

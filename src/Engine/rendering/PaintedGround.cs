@@ -2,8 +2,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A flat ground drawn as one plane with a painted picture: soft patches of colour at a few
-/// scales, faint stripes across the length, and an optional band along x (a lane or a road)
-/// whose edge wanders softly. The picture is made once from the settings and a seed, so the same
+/// scales, faint stripes across the length, an optional band along x (a lane or a road) whose
+/// edge wanders softly, and soft dark spots (the shadows of things that never move). The picture is made once from the settings and a seed, so the same
 /// ground always looks the same. The plane lies at the object's position, <see cref="Size"/> long
 /// in x and wide in z.
 /// </summary>
@@ -28,6 +28,9 @@ public sealed class PaintedGround : Component
     public float StripeLength { get; set; } = 8f;
 
     public int Seed { get; set; } = 1;
+
+    /// <summary>Soft dark spots painted into the picture (the shadows of things that never move), in ground coordinates.</summary>
+    public List<(Vector2 at, float radius, float darkness)> Spots { get; } = new();
 
     protected internal override void OnEnable() => Registry.Of().Grounds.Add(this);
     protected internal override void OnDisable() => Registry.Of().Grounds.Remove(this);
@@ -62,6 +65,7 @@ public sealed class PaintedGround : Component
                 pixels[i + 3] = 255;
             }
         });
+        PaintSpots(pixels, width, height);
         return pixels;
     }
 
@@ -92,6 +96,29 @@ public sealed class PaintedGround : Component
             k *= 1f + 0.035f * SmoothStep(-0.35f, 0.35f, s) - 0.0175f;
         }
         return new Color(c.R * k, c.G * k, c.B * k);
+    }
+
+    /// <summary>Darkens the painted pixels under each spot, visiting only the pixels the spot covers.</summary>
+    private void PaintSpots(byte[] pixels, int width, int height)
+    {
+        float sx = width / Size.X, sz = height / Size.Y;
+        foreach (var (at, radius, darkness) in Spots)
+        {
+            int c0 = Math.Max(0, (int)((at.X - radius + Size.X / 2f) * sx)), c1 = Math.Min(width - 1, (int)((at.X + radius + Size.X / 2f) * sx));
+            int r0 = Math.Max(0, (int)((at.Y - radius + Size.Y / 2f) * sz)), r1 = Math.Min(height - 1, (int)((at.Y + radius + Size.Y / 2f) * sz));
+            for (int row = r0; row <= r1; row++)
+                for (int col = c0; col <= c1; col++)
+                {
+                    float dx = (col + 0.5f) / sx - Size.X / 2f - at.X, dz = (row + 0.5f) / sz - Size.Y / 2f - at.Y;
+                    float d = MathF.Sqrt(dx * dx + dz * dz) / radius;
+                    if (d >= 1f) continue;
+                    float k = 1f - darkness * (1f - SmoothStep(0.15f, 1f, d));
+                    int i = (row * width + col) * 4;
+                    pixels[i] = (byte)(pixels[i] * k);
+                    pixels[i + 1] = (byte)(pixels[i + 1] * k);
+                    pixels[i + 2] = (byte)(pixels[i + 2] * k);
+                }
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0f, 255f);

@@ -1,10 +1,11 @@
 using Engine.Rendering;
 using MainGame;
+using Xunit.Abstractions;
 
 namespace Game.Tests.feel;
 
 /// <summary>The battle camera of a normal battle: framing at start, following the attack, and giving way to the player's hand.</summary>
-public sealed class BattleCameraTests
+public sealed class BattleCameraTests(ITestOutputHelper output)
 {
     private static GameHost Battle(int width = 1280, int height = 720)
     {
@@ -99,6 +100,7 @@ public sealed class BattleCameraTests
         {
             var feet = cam.WorldToScreenPoint(new Vector3(-BaseBattleScene.LobbyX + 3f, 0f, z));
             var head = cam.WorldToScreenPoint(new Vector3(-BaseBattleScene.LobbyX + 3f, 2.05f, z));
+            output.WriteLine($"fighter window={width}x{height} lobby_row_z={z} height_px={feet.Y - head.Y:0}");
             Assert.True(feet.Y - head.Y >= minFighterPixels, $"{feet.Y - head.Y:0} px at z {z}");
         }
         // The house's far corner and the lobby's front stand inside the window.

@@ -44,9 +44,14 @@ public static class BattleMaps
         ground.Transform.SetParent(map.Transform, false);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(Length, 1f, Width);
-        Paint(map.Transform, "Field", Vector3.Zero, new Vector2(Length, Width), style, Seed(style.Name), LaneHalfWidth - 2f);
-        // Beyond the field the land goes on to the horizon, so the view never shows the world's edge.
-        Paint(map.Transform, "Backdrop", new Vector3(0f, -0.3f, -60f), new Vector2(Length * 4f, 190f), style, Seed(style.Name) + 1, 0f);
+        var field = Paint(map.Transform, "Field", Vector3.Zero, new Vector2(Length, Width), style, Seed(style.Name), LaneHalfWidth - 2f);
+        // Beyond the field the land goes on to the horizon, so the view never shows the world's edge:
+        // strips around the field, not under it, so no pixel is painted twice; coarse, as they lie far.
+        const float reach = Length * 2f, far = 155f, near = 40f;
+        Backdrop(map.Transform, style, 1, new Vector2(0f, -(far + Width / 2f) / 2f), new Vector2(2f * reach, far - Width / 2f));
+        Backdrop(map.Transform, style, 2, new Vector2(-(reach + Length / 2f) / 2f, (near - Width / 2f) / 2f), new Vector2(reach - Length / 2f, near + Width / 2f));
+        Backdrop(map.Transform, style, 3, new Vector2((reach + Length / 2f) / 2f, (near - Width / 2f) / 2f), new Vector2(reach - Length / 2f, near + Width / 2f));
+        Backdrop(map.Transform, style, 4, new Vector2(0f, (near + Width / 2f) / 2f), new Vector2(Length, near - Width / 2f));
 
         var rng = new RandomGenerator(Seed(style.Name));
         var scenery = new GameObject("Scenery");
@@ -55,14 +60,14 @@ public static class BattleMaps
         for (float x = -Length / 2f + 4f; x < Length / 2f - 4f; x += rng.Range(3.5f, 7f))
         {
             float z = -rng.Range(LaneHalfWidth + 2f, Width / 2f - 2f);
-            Prop(scenery.Transform, style, new Vector3(x, 0f, z), rng.Range(0.8f, 1.4f), rng);
+            Prop(scenery.Transform, field, style, new Vector3(x, 0f, z), rng.Range(0.8f, 1.4f), rng);
         }
         // Past the ends of the field, behind the houses.
         for (int side = -1; side <= 1; side += 2)
-            for (float z = -Width / 2f + 3f; z < LaneHalfWidth; z += rng.Range(4f, 7f))
-                Prop(scenery.Transform, style, new Vector3(side * rng.Range(Length / 2f - 5f, Length / 2f + 6f), 0f, z), rng.Range(0.9f, 1.5f), rng);
-        // The near edge keeps to low tufts and stones: the camera looks over them into the lane.
-        for (float x = -Length / 2f + 2f; x < Length / 2f - 2f; x += rng.Range(2.5f, 5.5f))
+            for (float z = -Width / 2f + 3f; z < LaneHalfWidth; z += rng.Range(5f, 8f))
+                Prop(scenery.Transform, field, style, new Vector3(side * rng.Range(Length / 2f - 5f, Length / 2f - 1f), 0f, z), rng.Range(0.9f, 1.5f), rng);
+        // The near edge keeps to a few low tufts and stones: the camera looks over them into the lane.
+        for (float x = -Length / 2f + 2f; x < Length / 2f - 2f; x += rng.Range(6f, 10f))
             Tuft(scenery.Transform, style, new Vector3(x, 0f, rng.Range(LaneHalfWidth + 2f, Width / 2f - 1f)), rng);
         // Low hills on the backdrop frame the horizon: big balls sunk deep, so only a gentle dome shows.
         for (float x = -Length * 1.2f; x < Length * 1.2f; x += rng.Range(22f, 36f))
@@ -76,7 +81,16 @@ public static class BattleMaps
         return map;
     }
 
-    private static void Paint(Transform parent, string name, Vector3 at, Vector2 size, MapStyle style, int seed, float band)
+    /// <summary>A plain slab of the field's colour: under the haze no pattern would show, and a plain solid draws cheapest.</summary>
+    private static void Backdrop(Transform parent, MapStyle style, int part, Vector2 centre, Vector2 size)
+    {
+        var go = new GameObject("Backdrop" + part);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(centre.X, -0.5f, centre.Y);
+        Solid(go, Shape.Box, Vector3.Zero, new Vector3(size.X, 1f, size.Y), style.Ground * 0.97f);
+    }
+
+    private static PaintedGround Paint(Transform parent, string name, Vector3 at, Vector2 size, MapStyle style, int seed, float band)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
@@ -90,6 +104,7 @@ public static class BattleMaps
         paint.BandEdge = 4f;
         paint.PathHalfWidth = band > 0f ? 4.5f : 0f;
         paint.Seed = seed;
+        return paint;
     }
 
     /// <summary>Something low along the near edge: a tuft of the map's plants or a flat stone.</summary>
@@ -102,8 +117,8 @@ public static class BattleMaps
         if (rng.Range(0, 3) == 0)
             Solid(tuft, Shape.Box, new Vector3(0, 0.12f * k, 0), new Vector3(0.9f * k, 0.3f * k, 0.7f * k), new Color(0.55f, 0.53f, 0.50f) * rng.Range(0.85f, 1.05f), MathUtil.Euler(0, rng.Range(0f, 90f), rng.Range(-6f, 6f)));
         else
-            for (int i = 0; i < 3; i++)
-                Solid(tuft, Shape.Sphere, new Vector3(rng.Range(-0.4f, 0.4f) * k, 0.15f * k, rng.Range(-0.3f, 0.3f) * k), new Vector3(0.35f * k * rng.Range(0.8f, 1.2f), 0, 0), style.Prop * rng.Range(0.9f, 1.15f));
+            for (int i = 0; i < 2; i++)
+                Solid(tuft, Shape.Sphere, new Vector3((i - 0.5f) * 0.5f * k, 0.15f * k, rng.Range(-0.3f, 0.3f) * k), new Vector3(0.4f * k * rng.Range(0.8f, 1.2f), 0, 0), style.Prop * rng.Range(0.9f, 1.15f));
     }
 
     private static int Seed(string name)
@@ -113,15 +128,14 @@ public static class BattleMaps
         return h;
     }
 
-    private static void Prop(Transform parent, MapStyle style, Vector3 at, float k, RandomGenerator rng)
+    /// <summary>A tree, rock or reed clump; its soft shadow is painted into the field, since it never moves.</summary>
+    private static void Prop(Transform parent, PaintedGround field, MapStyle style, Vector3 at, float k, RandomGenerator rng)
     {
         var prop = new GameObject("Prop");
         prop.Transform.SetParent(parent, false);
         prop.Transform.LocalPosition = at;
         prop.Transform.LocalRotation = MathUtil.Euler(0f, rng.Range(0f, 360f), 0f);
-        var shadow = prop.AddComponent<BlobShadow>();
-        shadow.Radius = (style.Kind == SceneryKind.Reeds ? 1.1f : 1.6f) * k;
-        shadow.Opacity = 0.28f;
+        field.Spots.Add((new Vector2(at.X - 0.5f * k, at.Z - 0.6f * k), (style.Kind == SceneryKind.Reeds ? 1.1f : 1.8f) * k, 0.3f));
         var trunk = new Color(0.45f, 0.32f, 0.20f);
         switch (style.Kind)
         {
