@@ -10,17 +10,21 @@ public class UIAvatarHero : Component
     public GameObject newObject;
     public Text textName;
     public Text textValue;
+    public Text textHeroName;
 
     public void SetData(string frame, OneCharacterData hero)
     {
         if (imageFrame) imageFrame.Sprite = frame;
         if (imageHero && hero != null) imageHero.Sprite = hero.buttonImage ?? hero.Name;
+        if (textHeroName && hero != null) textHeroName.Value = hero.Name;
     }
 
     public void SetData(ETypeCharacter type, OneCharacterData hero)
     {
         var frames = SettingResourcesData.Instance?.listSpriteFrameTypeCharacter;
         SetData(frames != null && (int)type < frames.Length ? frames[(int)type] : null, hero);
+        // The frame's colour tells the rarity at a glance.
+        if (imageFrame) imageFrame.Color = RewardWidgets.RarityColor(type);
     }
 
     public void SetTextName(string text)
