@@ -20,6 +20,7 @@ public class CreateMapLevels : Component
     public RectTransform container;
     public ScrollRect worldScroll;
     public float worldEntryStep = 116f;
+    public float worldListPadding = 8f;
     public Template prefabChestReward;
     public Button btnBack;
     public LevelMapBoard board;
@@ -73,7 +74,7 @@ public class CreateMapLevels : Component
         {
             var go = prefabWorldDone.Instantiate(container);
             go.Name = "World" + world.index;
-            ((RectTransform)go.Transform).AnchoredPosition = new Vector2(0f, listWorld.Count * worldEntryStep);
+            ((RectTransform)go.Transform).AnchoredPosition = new Vector2(0f, worldListPadding + listWorld.Count * worldEntryStep);
             var entry = go.GetComponent<UIOneWorldItem>();
             entry.SetupData(world);
             if (world.index == current)
@@ -85,7 +86,7 @@ public class CreateMapLevels : Component
             entry.OnClick = ShowLevelByWorld;
             listWorld.Add(entry);
         }
-        container.SizeDelta = new Vector2(container.SizeDelta.X, listWorld.Count * worldEntryStep);
+        container.SizeDelta = new Vector2(container.SizeDelta.X, listWorld.Count * worldEntryStep + 2f * worldListPadding);
         pendingScroll = current * worldEntryStep;
         if (worldScroll) worldScroll.ScrollTo(pendingScroll);
     }

@@ -65,11 +65,13 @@ public static class LevelMapScreen
         var patches = new List<Image>();
         foreach (var (x, y, w, h) in new[] { (0.24f, 0.30f, 260f, 90f), (0.70f, 0.70f, 300f, 100f), (0.80f, 0.08f, 200f, 60f), (0.20f, 0.92f, 240f, 70f) })
         {
-            var p = Spot(rect, "Patch", x, y, new Vector2(w, h), ImageShape.Circle);
+            var p = Spot(rect, "Patch", x, y, new Vector2(w, h), ImageShape.Rectangle, h * 0.5f);
             patches.Add(p);
         }
         board.patches = patches.ToArray();
-        board.water = Spot(rect, "Pond", 0.50f, 0.06f, new Vector2(170f, 46f), ImageShape.Circle);
+        board.water = Spot(rect, "Pond", 0.50f, 0.06f, new Vector2(170f, 46f), ImageShape.Rectangle, 23f);
+        board.water.OutlineWidth = 3f;
+        board.water.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
         var rocks = new List<Image>();
         foreach (var (x, y, s) in new[] { (0.42f, 0.37f, 30f), (0.64f, 0.63f, 34f), (0.21f, 0.35f, 24f), (0.84f, 0.95f, 28f), (0.97f, 0.38f, 22f) })
             rocks.Add(Spot(rect, "Rock", x, y, new Vector2(s * 1.4f, s), ImageShape.Rectangle, s * 0.45f));
@@ -142,8 +144,7 @@ public static class LevelMapScreen
         glow.Shape = ImageShape.Circle;
         glow.RaycastTarget = false;
         item.glow = glow.GameObject;
-        var shadow = UiBuilder.Image(t, "Shadow", UiTheme.Center, new Vector2(NodeSize, NodeSize * 0.5f), new Color(0f, 0f, 0f, 0.25f), new Vector2(0f, NodeSize * 0.42f));
-        shadow.Shape = ImageShape.Circle;
+        var shadow = UiBuilder.Image(t, "Shadow", UiTheme.Center, new Vector2(NodeSize * 0.9f, NodeSize * 0.3f), new Color(0f, 0f, 0f, 0.22f), new Vector2(0f, NodeSize * 0.45f), NodeSize * 0.15f);
         shadow.RaycastTarget = false;
         item.bgImage = UiBuilder.Image(t, "Bg", UiTheme.Center, new Vector2(NodeSize, NodeSize), Color.White);
         item.bgImage.Shape = ImageShape.Circle;

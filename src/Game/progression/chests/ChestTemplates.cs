@@ -23,7 +23,7 @@ public static class ChestTemplates
         var root = UiBuilder.Node(null, "ChestRewardPanel").Stretch();
         root.GameObject.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.08f, 0.86f);
         var panel = root.GameObject.AddComponent<UIChestRewardPanel>();
-        var rays = UiBuilder.Image(root, "Rays", UiTheme.Center, new Vector2(420, 420), new Color(1f, 0.85f, 0.35f, 0.10f), new Vector2(0, -170));
+        var rays = UiBuilder.Image(root, "Rays", UiTheme.Center, new Vector2(300, 300), new Color(1f, 0.85f, 0.35f, 0.12f), new Vector2(0, -170));
         rays.Shape = ImageShape.Circle;
         rays.RaycastTarget = false;
         panel.textTitle = UiBuilder.Label(root, "Title", "Chest", UiTheme.HeadingSize, UiTheme.Center, new Vector2(800, 60), new Vector2(0, -310), color: UiTheme.Accent, bold: true);
@@ -144,11 +144,11 @@ public static class ChestTemplates
         slot.groupLock = locked.GameObject;
 
         var counting = Group(t, "GroupCountdown", new Color(0.05f, 0.10f, 0.22f, 0.85f));
-        slot.textTimeCountDown = UiBuilder.Label(counting, "TimeCountDown", "", 24f, new Vector2(0f, 0.5f), new Vector2(96, 36), new Vector2(12, 0), TextAnchor.MiddleLeft, UiTheme.Gem, bold: true);
-        var gem = UiBuilder.Image(counting, "Gem", new Vector2(1f, 0.5f), new Vector2(22, 22), UiTheme.Gem, new Vector2(-52, 0));
+        slot.textTimeCountDown = UiBuilder.Label(counting, "TimeCountDown", "", 22f, new Vector2(0f, 0.5f), new Vector2(100, 36), new Vector2(10, 0), TextAnchor.MiddleLeft, UiTheme.Gem, bold: true);
+        var gem = UiBuilder.Image(counting, "Gem", new Vector2(1f, 0.5f), new Vector2(20, 20), UiTheme.Gem, new Vector2(-42, 0));
         gem.Shape = ImageShape.Circle;
         gem.RaycastTarget = false;
-        slot.textPrice = UiBuilder.Label(counting, "Price", "", 24f, new Vector2(1f, 0.5f), new Vector2(46, 36), new Vector2(-8, 0), TextAnchor.MiddleRight, UiTheme.TextLight, bold: true);
+        slot.textPrice = UiBuilder.Label(counting, "Price", "", 22f, new Vector2(1f, 0.5f), new Vector2(34, 36), new Vector2(-8, 0), TextAnchor.MiddleRight, UiTheme.TextLight, bold: true);
         slot.groupCountdown = counting.GameObject;
 
         var open = Group(t, "GroupCanOpen", UiTheme.ButtonGreen);

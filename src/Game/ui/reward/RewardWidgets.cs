@@ -69,9 +69,10 @@ public static class RewardWidgets
         float pic = MathF.Min(size.X - 28f, size.Y - 100f);
         avatar.imageFrame = UiBuilder.Image(card.Transform, "Frame", UiTheme.Top, new Vector2(pic + 10f, pic + 10f), Color.White, new Vector2(0f, 34f), 14f);
         avatar.imageFrame.RaycastTarget = false;
+        // Until heroes have portraits, the picture is a tile of the hero's element with its initial.
         avatar.imageHero = UiBuilder.Image(avatar.imageFrame.Transform, "Picture", UiTheme.Center, new Vector2(pic, pic), Color.White, cornerRadius: 10f);
-        avatar.imageHero.Shape = ImageShape.Picture;
         avatar.imageHero.RaycastTarget = false;
+        avatar.textInitial = UiBuilder.Label(avatar.imageHero.Transform, "Initial", "", pic * 0.55f, UiTheme.Center, new Vector2(pic, pic), bold: true);
         avatar.textHeroName = UiBuilder.Label(card.Transform, "HeroName", "", 20f, UiTheme.Bottom, new Vector2(size.X - 10f, 26f), new Vector2(0f, -34f), color: UiTheme.TextLight);
         avatar.textValue = UiBuilder.Label(card.Transform, "Value", "", 26f, UiTheme.Bottom, new Vector2(size.X - 10f, 32f), new Vector2(0f, -4f), color: UiTheme.Accent, bold: true);
         var badge = UiBuilder.Image(card.Transform, "New", UiTheme.TopLeft, new Vector2(56f, 26f), UiTheme.ButtonRed, new Vector2(-6f, 26f), 10f);
