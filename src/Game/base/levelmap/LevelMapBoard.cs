@@ -25,12 +25,9 @@ public class LevelMapBoard : Component
     public Image[] rocks = Array.Empty<Image>();
     public Image water;
 
-    public int ThemeIndex { get; private set; }
-
     public void SetWorld(int indexWorld)
     {
-        ThemeIndex = ((indexWorld % Themes.Length) + Themes.Length) % Themes.Length;
-        var theme = Themes[ThemeIndex];
+        var theme = Themes[((indexWorld % Themes.Length) + Themes.Length) % Themes.Length];
         if (ground)
         {
             ground.Color = theme.Ground;
