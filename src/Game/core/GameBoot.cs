@@ -35,6 +35,9 @@ public static class GameBoot
         GameState.OnMoneyChange = null;
         GameState.OnGoldsUpdate = null;
         GameState.OnGemsUpdate = null;
+        // Timers of an earlier run would otherwise go on counting this run's chests and periods.
+        MyTimeController.OnTickUpdate = null;
+        MyTimeController.OnApplicationResume = null;
         GameState.Instance = null;
         FileDataManager.Instance = null;
         StatusBar.Instance = null;

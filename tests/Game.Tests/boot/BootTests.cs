@@ -24,10 +24,24 @@ public class BootTests
     {
         using var game = new GameHost();
         Assert.True(game.RunUntilScene("Home"));
-        foreach (var scene in new[] { "GamePlayLevelMap", "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese" })
+        // Far enough into the campaign for every mode door to be open.
+        GameState.LevelMapHighest = 12;
+        SceneManagers.SwitchScene(TypeNameScene.Home);
+        foreach (var (scene, doors) in new[]
+                 {
+                     ("GamePlayLevelMap", new[] { "CanvasTumbleLegions/Doors/ButtonCampaign", "CanvasLevelMap/Board/Level0" }),
+                     ("GamePlay5Vs5", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5" }),
+                     ("GamePlay5VsBoss", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5VsBoss" }),
+                     ("GamePlayDefencese", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlayDefencese" }),
+                 })
         {
+            Assert.True(game.RunUntilScene("Home"));
             game.Host.RunFrames(2);
-            game.Click("CanvasTumbleLegions/Doors/Button" + scene);
+            foreach (var door in doors)
+            {
+                game.Click(door);
+                game.Host.RunFrames(2);
+            }
             Assert.True(game.RunUntilScene(scene), scene);
             game.Host.RunFrames(2);
             var home = game.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name.StartsWith("Canvas")).Transform.Find("ButtonHome");

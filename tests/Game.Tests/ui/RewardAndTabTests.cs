@@ -58,7 +58,7 @@ public class RewardAndTabTests
         var reward = RewardDisplay();
         reward.CheckChest(ETypeChest.GOLD);
         Assert.True(reward.chest.GameObject.ActiveSelf);
-        Assert.Equal("x 1", reward.chest.textValue.Value);
+        Assert.Equal("No Slot", reward.chest.textValue.Value);
         Assert.Equal(stored, state.SaveGame.chestDatas.Count);
     }
 

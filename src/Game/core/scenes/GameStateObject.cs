@@ -10,7 +10,7 @@ public static class GameStateObject
     public static GameObject Build()
     {
         var go = new GameObject("GameState");
-        go.AddComponent<GameState>();
+        go.AddComponent<GameState>().CanvasShop = GameState.BuildCanvasShop(go.Transform);
         go.AddComponent<MyTimeController>();
         go.AddComponent<TimeController>();
         var files = new GameObject("FileDataManager");
