@@ -22,6 +22,7 @@ public sealed class InputField : Selectable
     private double _blinkFrom;
     private float _scroll;
     private double _lastClickAt = double.NegativeInfinity;
+    private float _lastClickX;
     private bool _dragSelects;
     private Color? _outline;
     private (string text, int caret, int anchor, float scale, float width, bool focused) _laidOutFor;
@@ -130,8 +131,9 @@ public sealed class InputField : Selectable
     public void Insert(string text)
     {
         int start = SelectionStart, end = SelectionEnd;
-        int room = CharacterLimit > 0 ? CharacterLimit - (Count(_text) - Count(_text[start..end])) : int.MaxValue;
-        var clean = Keep(text ?? "", Math.Max(0, room));
+        int room = CharacterLimit > 0 ? CharacterLimit - (Count(_text) - Count(_text[start..end])) : 0;
+        if (CharacterLimit > 0 && room <= 0) return;
+        var clean = Keep(text ?? "", room);
         if (clean.Length == 0) return;
         _caret = _anchor = start + clean.Length;
         Change(_text[..start] + clean + _text[end..]);
@@ -227,8 +229,9 @@ public sealed class InputField : Selectable
         if (!IsFocused) return;
         int index = IndexAt(screen.X);
         double now = Runtime.Require("InputField").Clock.UnscaledTime;
-        bool twice = wasFocused && now - _lastClickAt < DoubleClickSeconds;
+        bool twice = wasFocused && now - _lastClickAt < DoubleClickSeconds && MathF.Abs(screen.X - _lastClickX) < 6f;
         _lastClickAt = twice ? double.NegativeInfinity : now;
+        _lastClickX = screen.X;
         _dragSelects = !twice;
         if (twice) Select(WordLeft(Next(index)), WordEnd(index));
         else MoveTo(index, wasFocused && Runtime.Require("InputField").Input.Shift);

@@ -31,6 +31,8 @@ public static class StageDemoScene
         UiBuilder.Label(bottom, "NameLabel", "Name", UiTheme.BodySize, new Vector2(0f, 0f), new Vector2(120, 60), alignment: TextAnchor.MiddleLeft, color: UiTheme.TextDim);
         var field = UiBuilder.InputField(bottom, "FieldName", "Type a name", new Vector2(0f, 0f), new Vector2(420, 60), new Vector2(110, 0));
         field.CharacterLimit = 16;
+        // A name is drawn in texts that read colour tags: it holds no angle brackets.
+        field.CharacterFilter = r => r.Value != '<' && r.Value != '>';
         var greeting = UiBuilder.Label(bottom, "Greeting", "", UiTheme.BodySize, new Vector2(0f, 1f), new Vector2(1160, 110), alignment: TextAnchor.UpperLeft, color: UiTheme.TextLight);
         greeting.Rect.Pivot = new Vector2(0f, 1f);
         var language = UiBuilder.Button(bottom, "ButtonLanguage", "", new Vector2(1f, 0f), new Vector2(200, 60), new Vector2(-220, 0), UiTheme.ButtonBlue, null, 26f);
