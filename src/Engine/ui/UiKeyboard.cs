@@ -63,25 +63,26 @@ public sealed class UiKeyboard : IFrameSystem
         if (Focused != null && !(Focused && Focused.IsActiveAndEnabled)) Focused = null;
         if (Focused != null)
         {
-            var field = Focused;
-            Guard(() => field.HandleKeys(input), "keys", field);
+            try { Focused.HandleKeys(input); }
+            catch (Exception e) { Report("typing", Focused, e); }
             return;
         }
         bool escape = input.GetKeyDown(Key.Escape), enter = input.GetKeyDown(Key.Enter);
         if (!escape && !enter) return;
         var top = Topmost;
         if (top == null) return;
-        Guard(escape ? top.OnEscape : top.OnEnter, escape ? "Escape" : "Enter", top);
+        try
+        {
+            if (escape) top.OnEscape();
+            else top.OnEnter();
+        }
+        catch (Exception e) { Report(escape ? "Escape" : "Enter", top, e); }
     }
 
     /// <summary>A failing handler is reported and the game goes on.</summary>
-    private static void Guard(Action action, string what, object target)
+    private static void Report(string what, object target, Exception e)
     {
-        try { action(); }
-        catch (Exception e)
-        {
-            string name = target is Component c && c.GameObject != null ? $"{c.GetType().Name} on '{c.GameObject.Name}'" : target.GetType().Name;
-            Log.Error($"UiKeyboard: {what} for {name}: {e}");
-        }
+        string name = target is Component c && c.GameObject != null ? $"{c.GetType().Name} on '{c.GameObject.Name}'" : target?.GetType().Name;
+        Log.Error($"UiKeyboard: {what} for {name}: {e}");
     }
 }
