@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Copies Raylib's mouse and keyboard state into the engine's input for the frame: keys held, the
 /// characters typed (as the keyboard layout made them), the system's repeats of held editing keys,
-/// and the system clipboard for copy and paste.
+/// and the system clipboard for copy and paste. A key tapped and let go within one frame counts
+/// as held for that frame, so quick taps are never lost.
 /// </summary>
 public static class RaylibInput
 {
@@ -38,10 +39,15 @@ public static class RaylibInput
         return list.ToArray();
     }
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(p => p.raylib, p => p.key);
+
     public static void Read(InputState input)
     {
         Held.Clear();
         foreach (var (rk, k) in Keys) if (Raylib.IsKeyDown(rk)) Held.Add(k);
+        // A tap shorter than a frame is already up when the frame looks; the press queue still has it.
+        for (var rk = (KeyboardKey)Raylib.GetKeyPressed(); rk != KeyboardKey.Null; rk = (KeyboardKey)Raylib.GetKeyPressed())
+            if (ByRaylib.TryGetValue(rk, out var k) && !Held.Contains(k)) Held.Add(k);
         Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);

@@ -300,8 +300,9 @@ public sealed class InputField : Selectable
         float caretX = Measure(_caret, scale);
         float textWidth = Measure(_text.Length, scale);
         const float margin = 2f;
-        // The line scrolls just enough to keep the caret in view.
-        if (caretX - _scroll > width - margin) _scroll = caretX - width + margin;
+        // The line scrolls just enough to keep the caret in view (once the field has been laid out).
+        if (width <= margin) _scroll = 0f;
+        else if (caretX - _scroll > width - margin) _scroll = caretX - width + margin;
         if (caretX - _scroll < 0f) _scroll = caretX;
         _scroll = Math.Clamp(_scroll, 0f, MathF.Max(0f, textWidth - width + margin));
         TextComponent.Rect.AnchoredPosition = new Vector2(-_scroll, TextComponent.Rect.AnchoredPosition.Y);
