@@ -17,7 +17,7 @@ public static class Localization
     public const string Chinese = "zh";
     public const string DefaultLanguage = Chinese;
 
-    public static readonly string[] Languages = [Chinese, English];
+    public static readonly IReadOnlyList<string> Languages = [Chinese, English];
 
     /// <summary>The chosen language; an unknown stored value reads as the default.</summary>
     public static string Language
@@ -25,9 +25,9 @@ public static class Localization
         get
         {
             var stored = Runtime.Current?.Settings != null ? FileUtils.GetString(KeyLanguage, DefaultLanguage) : DefaultLanguage;
-            return Array.IndexOf(Languages, stored) >= 0 ? stored : DefaultLanguage;
+            return Languages.Contains(stored) ? stored : DefaultLanguage;
         }
-        set => FileUtils.SetString(KeyLanguage, Array.IndexOf(Languages, value) >= 0 ? value : DefaultLanguage);
+        set => FileUtils.SetString(KeyLanguage, Languages.Contains(value) ? value : DefaultLanguage);
     }
 
     /// <summary>The table of the current runtime (read once and kept by its resources); empty when the file is missing or broken.</summary>
