@@ -8,9 +8,11 @@ using Camera = Engine.Rendering.Camera;
 namespace Desktop;
 
 /// <summary>
-/// Draws a frame: every live shape renderer lit by one sun through the main camera, then the UI
-/// draw list on top. Pictures named in the data come from assets/sprites/NAME.png when such a file
-/// exists and are otherwise drawn from the name.
+/// Draws a frame: every live shape renderer lit by its world's light through the main camera, then
+/// the UI draw list on top. A 3D stage inside a panel is drawn first into a texture of its own (its
+/// camera, its light, a transparent background) and that texture takes its place in the UI.
+/// Pictures named in the data come from assets/sprites/NAME.png when such a file exists and are
+/// otherwise drawn from the name.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -36,6 +38,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         in vec3 fragPosition;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         out vec4 finalColor;
@@ -43,7 +47,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 c = colDiffuse.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
+            vec3 c = colDiffuse.rgb * (ambientColor * (0.32 + 0.28 * sky) + sunColor * 0.62 * sun);
             // Broad soft tiles on level ground give the eye a sense of distance and motion.
             if (n.y > 0.95) {
                 vec2 cell = floor(fragPosition.xz / 2.0);
@@ -59,7 +63,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly Mesh _cube, _sphere, _cylinder;
     private readonly Material _material;
-    private readonly int _viewLoc = -1, _fogLoc = -1;
+    private readonly int _viewLoc = -1, _fogLoc = -1, _sunLoc = -1, _sunColorLoc = -1, _ambientLoc = -1;
+    private readonly Dictionary<UiStage3D, RenderTexture2D> _stageTextures = new();
+    private readonly List<UiStage3D> _stagesDrawn = new();
+
+    /// <summary>Stages are drawn at twice their size and smoothed down, since textures get no multisampling.</summary>
+    private const float StageSupersample = 2f;
+    private const int MaxStageTexture = 4096;
     private readonly Dictionary<string, Texture2D?> _pictures = new();
     private readonly ResourceRegistry _resources;
 
@@ -78,8 +88,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
             shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-            var sun = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
+            _sunLoc = Raylib.GetShaderLocation(shader, "sunDirection");
+            _sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
+            _ambientLoc = Raylib.GetShaderLocation(shader, "ambientColor");
             _viewLoc = Raylib.GetShaderLocation(shader, "viewPosition");
             _fogLoc = Raylib.GetShaderLocation(shader, "fogColor");
             _material.Shader = shader;
@@ -90,10 +101,56 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         var camera = Camera.Main;
         var world = runtime.GetService<RenderWorld>();
+        var ui = runtime.GetService<UISystem>()?.DrawList;
+        DrawStages(ui);
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EColor(0.08f, 0.10f, 0.16f)));
         if (camera != null && world != null) Draw3D(camera, world);
-        DrawUi(runtime.GetService<UISystem>()?.DrawList);
+        DrawUi(ui);
         if (paused) DrawPaused();
+    }
+
+    /// <summary>Each stage in the draw list into its texture, sized to its rectangle; textures of stages gone are freed.</summary>
+    private void DrawStages(UiDrawList list)
+    {
+        _stagesDrawn.Clear();
+        if (list != null)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref var d = ref list[i];
+                if (d.Kind != UiDrawKind.Stage || d.Stage == null || !d.Stage.Stage || _stagesDrawn.Contains(d.Stage)) continue;
+                var stage = d.Stage;
+                _stagesDrawn.Add(stage);
+                int w = Math.Clamp((int)MathF.Ceiling(d.Rect.Width * StageSupersample), 1, MaxStageTexture);
+                int h = Math.Clamp((int)MathF.Ceiling(d.Rect.Height * StageSupersample), 1, MaxStageTexture);
+                if (!_stageTextures.TryGetValue(stage, out var target) || target.Texture.Width != w || target.Texture.Height != h)
+                {
+                    if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+                    target = Raylib.LoadRenderTexture(w, h);
+                    Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                    _stageTextures[stage] = target;
+                }
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(ToRaylib(stage.Camera.Background));
+                Draw3D(stage.Camera, stage.Stage.World);
+                Raylib.EndTextureMode();
+            }
+        }
+        if (_stageTextures.Count == _stagesDrawn.Count) return;
+        foreach (var stage in _stageTextures.Keys.Where(s => !_stagesDrawn.Contains(s)).ToList())
+        {
+            Raylib.UnloadRenderTexture(_stageTextures[stage]);
+            _stageTextures.Remove(stage);
+        }
+    }
+
+    /// <summary>Textures come out upside down; the source rectangle flips them.</summary>
+    private void DrawStage(in UiDraw d)
+    {
+        if (d.Stage == null || !_stageTextures.TryGetValue(d.Stage, out var target)) return;
+        var tex = target.Texture;
+        var dest = new Rectangle(d.Rect.X, d.Rect.Y, d.Rect.Width, d.Rect.Height);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, ToRaylib(d.Color));
     }
 
     private void Draw3D(Camera camera, RenderWorld world)
@@ -110,8 +167,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (_viewLoc >= 0)
         {
             var bg = camera.Background;
+            var light = world.Light;
             Raylib.SetShaderValue(_material.Shader, _viewLoc, cam.Position, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(_material.Shader, _fogLoc, new Vector3(bg.R, bg.G, bg.B), ShaderUniformDataType.Vec3);
+            var sun = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+            Raylib.SetShaderValue(_material.Shader, _sunLoc, sun, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_material.Shader, _sunColorLoc, new Vector3(light.Color.R, light.Color.G, light.Color.B), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(_material.Shader, _ambientLoc, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B), ShaderUniformDataType.Vec3);
         }
         Raylib.BeginMode3D(cam);
         var shapes = world.Shapes;
@@ -221,6 +283,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 case UiDrawKind.ClipBegin:
                     Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
                     break;
+                case UiDrawKind.Stage:
+                    DrawStage(d);
+                    break;
                 case UiDrawKind.ClipEnd:
                     Raylib.EndScissorMode();
                     if (rect.Width > 0f) Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
@@ -321,6 +386,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         foreach (var t in _pictures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
+        foreach (var target in _stageTextures.Values) Raylib.UnloadRenderTexture(target);
+        _stageTextures.Clear();
         Fonts.Dispose();
     }
 }

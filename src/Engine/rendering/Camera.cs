@@ -10,7 +10,13 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color Background { get; set; } = new(0.45f, 0.65f, 0.85f);
 
-    /// <summary>The enabled camera tagged "MainCamera" (or the first enabled camera).</summary>
+    /// <summary>The screen rectangle the camera draws into (pixels, y down); the whole window when unset.</summary>
+    public Engine.UI.Rect? Viewport { get; set; }
+
+    /// <summary>Sees a stage of its own (a 3D view inside a panel) rather than the world.</summary>
+    public bool IsStageCamera => GetComponentInParent<StageWorld>() != null;
+
+    /// <summary>The enabled camera tagged "MainCamera" (or the first enabled camera), never a stage's camera.</summary>
     public static Camera Main
     {
         get
@@ -19,7 +25,7 @@ public sealed class Camera : Component
             _main = null;
             foreach (var c in EngineObject.FindObjectsOfType<Camera>())
             {
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.IsActiveAndEnabled || c.IsStageCamera) continue;
                 if (c.CompareTag("MainCamera")) { _main = c; break; }
                 _main ??= c;
             }
@@ -27,13 +33,16 @@ public sealed class Camera : Component
         }
     }
 
-    private static float Aspect => Input.ScreenWidth / (float)Input.ScreenHeight;
+    private Engine.UI.Rect View => Viewport ?? new Engine.UI.Rect(0, 0, Input.ScreenWidth, Input.ScreenHeight);
+
+    private float Aspect { get { var v = View; return v.Width / MathF.Max(1f, v.Height); } }
 
     /// <summary>The ray from the camera through a screen point (pixels, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        float ndcX = screen.X / Input.ScreenWidth * 2f - 1f;
-        float ndcY = 1f - screen.Y / Input.ScreenHeight * 2f;
+        var v = View;
+        float ndcX = (screen.X - v.X) / MathF.Max(1f, v.Width) * 2f - 1f;
+        float ndcY = 1f - (screen.Y - v.Y) / MathF.Max(1f, v.Height) * 2f;
         float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
         // The camera's right is -x in its local frame: a y-up, z-forward frame seen from behind has +x to the left.
         var local = new Vector3(-ndcX * tan * Aspect, ndcY * tan, 1f);
@@ -56,6 +65,7 @@ public sealed class Camera : Component
         float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
         float ndcX = -local.X / (local.Z * tan * Aspect);
         float ndcY = local.Y / (local.Z * tan);
-        return new Vector3((ndcX + 1f) / 2f * Input.ScreenWidth, (1f - ndcY) / 2f * Input.ScreenHeight, local.Z);
+        var v = View;
+        return new Vector3(v.X + (ndcX + 1f) / 2f * v.Width, v.Y + (1f - ndcY) / 2f * v.Height, local.Z);
     }
 }

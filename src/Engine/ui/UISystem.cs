@@ -196,7 +196,8 @@ public sealed class UISystem : IFrameSystem
             if (comps[i] is Graphic g && g.Enabled) EmitGraphic(g, screen, m.Sy, alpha, raycasts);
         var children = go.Transform.Children;
         var scroll = go.GetComponent<ScrollRect>();
-        bool clip = scroll != null && scroll.Enabled;
+        var mask = go.GetComponent<RectMask>();
+        bool clip = (scroll != null && scroll.Enabled) || (mask != null && mask.Enabled);
         if (clip)
         {
             DrawList.Add(new UiDraw { Kind = UiDrawKind.ClipBegin, Rect = screen });

@@ -36,6 +36,9 @@ public sealed class BattleHud
         ArmyWidgets.Counter(army, count.Transform, new Vector2(0f, 0.5f), new Vector2(52, 0)).Alignment = TextAnchor.MiddleLeft;
 
         hud.Pause = Round(root, "ButtonPause", "II", UiTheme.TopRight, new Vector2(-20, 18), UiTheme.PanelLight, () => pause.GameObject.SetActive(true));
+        // Escape pauses as the button would (not through a panel covering it) and resumes from the pause screen.
+        EscapeHandler.ForButton(hud.Pause);
+        EscapeHandler.Add(pause.GameObject, pause.Resume);
         hud.Speed = Round(root, "ButtonSpeed", "x1", UiTheme.TopRight, new Vector2(-100, 18), UiTheme.PanelLight, null);
         var speedLabel = hud.Speed.GetComponentInChildren<Text>();
         hud.Speed.OnClick += () =>

@@ -3,8 +3,12 @@ using Engine.UI;
 
 namespace MainGame;
 
-/// <summary>Base of every modal popup: a message, a title and yes/no buttons with their callbacks.</summary>
-public class UIPopupBase : Component
+/// <summary>
+/// Base of every modal popup: a message, a title and yes/no buttons with their callbacks. While
+/// it is the topmost open popup, Escape answers no (or closes it when it has only a yes button)
+/// and Enter answers yes.
+/// </summary>
+public class UIPopupBase : Component, IEscapeHandler
 {
     public bool IsUsePool;
     public Action OnClickYesCB;
@@ -20,7 +24,27 @@ public class UIPopupBase : Component
         if (buttonNo) buttonNo.OnClick += OnClickButtonNo;
     }
 
-    protected override void OnEnable() => AudioManager.Instance?.Play("game_popup");
+    protected override void OnEnable()
+    {
+        UiKeyboard.Get().Open(this);
+        AudioManager.Instance?.Play("game_popup");
+    }
+
+    protected override void OnDisable() => Runtime.Current?.GetService<UiKeyboard>()?.Close(this);
+
+    public virtual void OnEscape()
+    {
+        if (IsShown(buttonNo)) OnClickButtonNo();
+        else if (IsShown(buttonYes)) OnClickButtonYes();
+        else DestroyMe();
+    }
+
+    public virtual void OnEnter()
+    {
+        if (IsShown(buttonYes)) OnClickButtonYes();
+    }
+
+    private static bool IsShown(Button button) => button && button.IsActiveAndEnabled && button.IsInteractable;
 
     public virtual void OnClickButtonYes()
     {
