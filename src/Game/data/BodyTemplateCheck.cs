@@ -3,8 +3,6 @@ namespace MainGame;
 /// <summary>The rules of a ragdoll body template: parts that name their parent before them, known shapes with their sizes, and positive masses.</summary>
 public static class BodyTemplateCheck
 {
-    private static readonly Dictionary<string, int> SizeEntries = new(StringComparer.Ordinal) { ["Box"] = 3, ["Sphere"] = 1, ["Capsule"] = 2 };
-
     public static void Run(DataRules r, BodyTemplateData body)
     {
         r.Structure(body);
@@ -19,8 +17,8 @@ public static class BodyTemplateCheck
             r.Present(part.parent, DataRules.At(at, nameof(part.parent)));
             r.That(part.parent.Length == 0 || made.Contains(part.parent), DataRules.At(at, nameof(part.parent)),
                 $"names \"{part.parent}\", which is not a part listed before this one");
-            r.That(SizeEntries.TryGetValue(part.shape ?? "", out int entries), DataRules.At(at, nameof(part.shape)),
-                $"is \"{part.shape}\"; it must be Box, Sphere or Capsule");
+            int entries = SizeEntries(part.shape);
+            r.That(entries > 0, DataRules.At(at, nameof(part.shape)), $"is \"{part.shape}\"; it must be Box, Sphere or Capsule");
             Vector(r, part.size, DataRules.At(at, nameof(part.size)), entries, positive: true);
             Vector(r, part.center, DataRules.At(at, nameof(part.center)), 3, positive: false);
             Vector(r, part.anchor, DataRules.At(at, nameof(part.anchor)), 3, positive: false);
@@ -42,6 +40,9 @@ public static class BodyTemplateCheck
             Vector(r, weapon.rotation, DataRules.At(at, nameof(weapon.rotation)), 3, positive: false);
         }
     }
+
+    /// <summary>Sizes a shape takes: a box's extents, a sphere's radius, a capsule's radius and height; 0 for an unknown shape.</summary>
+    private static int SizeEntries(string shape) => shape switch { "Box" => 3, "Sphere" => 1, "Capsule" => 2, _ => 0 };
 
     private static void Vector(DataRules r, float[] v, string field, int entries, bool positive)
     {
