@@ -3,10 +3,15 @@ namespace MainGame;
 /// <summary>Brings the game up on a runtime: templates, scenes, start-up hooks, then the boot scene.</summary>
 public static class GameBoot
 {
-    /// <summary>Registers everything and loads the boot scene; <paramref name="firstScene"/> is where the boot goes after it, <paramref name="options"/> are the run's switches.</summary>
+    /// <summary>
+    /// Checks the authored data, registers everything and loads the boot scene; <paramref name="firstScene"/>
+    /// is where the boot goes after it, <paramref name="options"/> are the run's switches. Data the
+    /// game cannot run with throws a <see cref="DataFileException"/> before any scene exists.
+    /// </summary>
     public static void Start(Runtime rt, string firstScene = null, GameRunOptions options = null)
     {
         rt.MakeCurrent();
+        DataCheck.Run(rt.Resources);
         options?.AttachTo(rt);
         GameNotice.Clear();
         ResetStatics();

@@ -16,7 +16,7 @@ public static class SaveGameStorage
         recoveredFromDamage = false;
         if (!FileUtils.HasKey(Key)) return null;
         var text = FileUtils.GetString(Key, "");
-        if (TryParse(text, out var record)) return record;
+        if (TryParse(text, out var record)) return SaveGameRepair.Check(record, text);
 
         recoveredFromDamage = true;
         var keptAt = KeepAside(text);
