@@ -37,5 +37,5 @@ catch (DataFileException e)
 {
     // Checked before the first scene, so nothing has been played or saved yet.
     Console.Error.WriteLine("TumbleLegions: the game data cannot be used: " + e.Message);
-    return 3;
+    return ExitCodes.BadData;
 }

@@ -21,6 +21,8 @@ public static class DataCheck
         int heroes = characters.ListCharacter.Count;
         LevelCatalogueCheck.Run(new DataRules(FileOf(SettingsAssetLevel.ResourcePath)), levels, heroes);
         CheckPurchases(purchases, heroes);
+        // The texts fall back to English and then to their keys, but a broken table is still a broken file.
+        Load<Dictionary<string, Dictionary<string, string>>>(resources, Localization.TableName);
         foreach (var body in BodyNames(resources))
             BodyTemplateCheck.Run(new DataRules(FileOf(BodiesFolder + "/" + body)), Load<BodyTemplateData>(resources, BodiesFolder + "/" + body));
     }
