@@ -1,17 +1,23 @@
 namespace MainGame;
 
-/// <summary>Shows each message raised during start-up (a damaged save, say) once, one popup after another.</summary>
+/// <summary>
+/// Shows the pending messages of <see cref="GameNotice"/> in one popup on whatever screen is up
+/// (not the half-second boot screen). Several copies may live at once; only one popup opens. A
+/// popup lost with its scene is shown again on the next screen.
+/// </summary>
 public sealed class StartupNotices : Component
 {
-    protected override void Start() => ShowNext();
-
-    private static void ShowNext()
+    protected override void Update()
     {
-        if (!GameNotice.TryTake(out var text)) return;
-        var popup = UIPopupYesNo.Open(text, ShowNext, null);
+        if (GameNotice.Count == 0 || GameNotice.IsShowing) return;
+        if (Runtime.Current.Scenes.Active?.Name == nameof(TypeNameScene.LoadingScene)) return;
+        int count = GameNotice.Count;
+        var popup = UIPopupYesNo.Open(string.Join("\n\n", GameNotice.Messages), null, null);
         if (popup == null) return;
+        popup.OnClickYesCB = () => GameNotice.Dismiss(popup);
         popup.SetTitle("Notice");
         popup.SetTextButtonYes("OK");
         popup.HideShowButtonNo(false);
+        GameNotice.MarkShown(popup, count);
     }
 }

@@ -1,0 +1,31 @@
+using Engine.UI;
+
+namespace MainGame;
+
+/// <summary>A small red strip on every screen for as long as the player's progress cannot be written.</summary>
+public sealed class SaveProblemBanner : Component
+{
+    public const string Text = "Progress is not being saved";
+
+    public GameObject banner;
+
+    protected override void Update()
+    {
+        bool show = GameNotice.ProgressNotSaved;
+        if (banner && banner.ActiveSelf != show) banner.SetActive(show);
+    }
+
+    /// <summary>The strip's canvas; it lives under the persistent game-state object, above the screens and popups.</summary>
+    public static GameObject Build(Transform parent)
+    {
+        var canvas = Canvas.Create("SaveProblemBanner", sortOrder: 900, parent: parent);
+        var component = canvas.GameObject.AddComponent<SaveProblemBanner>();
+        var back = UiBuilder.Image(canvas.Transform, "Banner", UiTheme.Top, new Vector2(420, 40), new Color(0.62f, 0.12f, 0.12f, 0.92f), new Vector2(0, 8), 14f);
+        back.Rect.Pivot = new Vector2(0.5f, 0f);
+        back.RaycastTarget = false;
+        UiBuilder.Label(back.Transform, "Text", Text, 22f, UiTheme.Center, new Vector2(400, 34), color: UiTheme.TextLight, bold: true);
+        back.GameObject.SetActive(false);
+        component.banner = back.GameObject;
+        return canvas.GameObject;
+    }
+}
