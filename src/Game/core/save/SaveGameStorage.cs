@@ -26,7 +26,7 @@ public static class SaveGameStorage
     {
         var store = Runtime.Require("SaveGameStorage.Load").Settings;
         var record = ReadRecord(store, out recoveredFromDamage);
-        if (record != null || recoveredFromDamage) RestoreMissingBalances(store);
+        if (record != null || recoveredFromDamage) RestoreMissingBalances(store, keepDefaults: record != null);
         return record;
     }
 
@@ -90,9 +90,11 @@ public static class SaveGameStorage
 
     /// <summary>
     /// A game always stores both balances with its record. One that is missing is taken from the
-    /// backup when that has it; otherwise the player hears that it starts again.
+    /// backup when that has it; otherwise the player hears that it starts again. With a record
+    /// kept, the default is written out, so the next start does not report the same loss again
+    /// (a new record sets the starting amounts itself).
     /// </summary>
-    private static void RestoreMissingBalances(SettingsStore store)
+    private static void RestoreMissingBalances(SettingsStore store, bool keepDefaults)
     {
         SettingsStore backup = null;
         foreach (var (key, name) in new[] { (GameState.KeyGolds, "gold"), (GameState.KeyGems, "gem") })
@@ -104,7 +106,11 @@ public static class SaveGameStorage
                 store.SetInt(key, backup.GetInt(key));
                 GameNotice.Report($"Your {name} balance was missing from the saved progress, so the amount in the last good copy was restored.");
             }
-            else GameNotice.Report($"Your {name} balance was missing from the saved progress and no good copy had it, so it starts again.");
+            else
+            {
+                GameNotice.Report($"Your {name} balance was missing from the saved progress and no good copy had it, so it starts again.");
+                if (keepDefaults) store.SetInt(key, key == GameState.KeyGolds ? GameState.CurrentGolds : GameState.CurrentGems);
+            }
         }
     }
 
