@@ -20,10 +20,11 @@ public sealed class SaveProblemBanner : Component
     {
         var canvas = Canvas.Create("SaveProblemBanner", sortOrder: 900, parent: parent);
         var component = canvas.GameObject.AddComponent<SaveProblemBanner>();
-        var back = UiBuilder.Image(canvas.Transform, "Banner", UiTheme.Top, new Vector2(420, 40), new Color(0.62f, 0.12f, 0.12f, 0.92f), new Vector2(0, 8), 14f);
+        // Below the row of counters and buttons that screens keep along the top edge.
+        var back = UiBuilder.Image(canvas.Transform, "Banner", UiTheme.Top, new Vector2(380, 36), new Color(0.62f, 0.12f, 0.12f, 0.92f), new Vector2(0, 86), 12f);
         back.Rect.Pivot = new Vector2(0.5f, 0f);
         back.RaycastTarget = false;
-        UiBuilder.Label(back.Transform, "Text", Text, 22f, UiTheme.Center, new Vector2(400, 34), color: UiTheme.TextLight, bold: true);
+        UiBuilder.Label(back.Transform, "Text", Text, 20f, UiTheme.Center, new Vector2(360, 30), color: UiTheme.TextLight, bold: true);
         back.GameObject.SetActive(false);
         component.banner = back.GameObject;
         return canvas.GameObject;

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace MainGame;
 
 /// <summary>
@@ -12,12 +14,15 @@ public sealed class StartupNotices : Component
         if (GameNotice.Count == 0 || GameNotice.IsShowing) return;
         if (Runtime.Current.Scenes.Active?.Name == nameof(TypeNameScene.LoadingScene)) return;
         int count = GameNotice.Count;
-        var popup = UIPopupYesNo.Open(string.Join("\n\n", GameNotice.Messages), null, null);
+        // A copy of its own (not from the pool), so its one button can sit in the middle.
+        var popup = UIPopupManager.CreatePopup<UIPopupYesNo>(UIPopupYesNo.TemplateBase, null, null, false);
         if (popup == null) return;
         popup.OnClickYesCB = () => GameNotice.Dismiss(popup);
+        popup.SetMessage(string.Join("\n\n", GameNotice.Messages));
         popup.SetTitle("Notice");
         popup.SetTextButtonYes("OK");
         popup.HideShowButtonNo(false);
+        if (popup.buttonYes) popup.buttonYes.Transform.As<RectTransform>().AnchoredPosition = new Vector2(0f, -28f);
         GameNotice.MarkShown(popup, count);
     }
 }

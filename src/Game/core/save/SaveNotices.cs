@@ -25,8 +25,8 @@ public static class SaveNotices
     private static void ReportWriteFailure(SettingsStore store)
     {
         GameNotice.ProgressNotSaved = true;
-        var folder = Path.GetDirectoryName(store.FilePath);
-        GameNotice.ReportOnce("write", $"Your progress is not being saved: the game cannot write to its data folder {folder} ({store.WriteProblem.TrimEnd('.')}). "
+        Log.Warning("Settings store: " + store.WriteProblem);
+        GameNotice.ReportOnce("write", $"Your progress is not being saved: the game cannot write to its data folder {Path.GetDirectoryName(store.FilePath)}. "
             + "Free some disk space or check the folder's permissions; the game keeps trying while you play.");
     }
 
