@@ -12,7 +12,7 @@ public static class FuzzBench
         using var fuzz = new StoreFuzz();
         fuzz.Run(stores, seed, bootEvery);
         Console.WriteLine($"fuzz stores={fuzz.Stores} crashes={fuzz.Crashes} silent_losses={fuzz.SilentLosses}");
-        Console.WriteLine($"fuzz_detail boots={fuzz.Boots} lost_files={fuzz.LostFiles} bad_writes={fuzz.BadWrites} max_case_ms={fuzz.MaxCaseMs:F0} seconds={watch.Elapsed.TotalSeconds:F1}");
+        Console.WriteLine($"fuzz_detail boots={fuzz.Boots} told={fuzz.Told} lost_files={fuzz.LostFiles} bad_writes={fuzz.BadWrites} max_case_ms={fuzz.MaxCaseMs:F0} seconds={watch.Elapsed.TotalSeconds:F1}");
         foreach (var failure in fuzz.Failures) Console.WriteLine("fuzz_failure " + failure);
     }
 

@@ -16,10 +16,12 @@ public sealed class StoreFuzz : IDisposable
 
     private const string FolderMarker = "marker-inside-a-folder.txt";
 
-    private int _stores, _boots, _crashes, _silentLosses, _lostFiles, _badWrites;
+    private int _stores, _boots, _told, _crashes, _silentLosses, _lostFiles, _badWrites;
 
     public int Stores => _stores;
     public int Boots => _boots;
+    /// <summary>Cases in which the player was told that something was lost or repaired.</summary>
+    public int Told => _told;
     public int Crashes => _crashes;
     public int SilentLosses => _silentLosses;
     /// <summary>Damaged files (or folders in a file's place) that a save removed instead of keeping.</summary>
@@ -38,28 +40,30 @@ public sealed class StoreFuzz : IDisposable
     private readonly byte[] _backup;
     private readonly List<string> _errors = new();
 
-    /// <summary>Plays two short sessions so the fixture's store and backup hold different balances and records.</summary>
+    /// <summary>Plays a short session that saves twice, so the fixture's store and backup hold different balances and records.</summary>
     public StoreFuzz()
     {
         var shm = "/dev/shm";
         _root = Path.Combine(Directory.Exists(shm) ? shm : Path.GetTempPath(), "tl-fuzz-" + Guid.NewGuid().ToString("N"));
-        var folder = Path.Combine(_root, "fixture");
+        var store = SettingsStore.Open(Path.Combine(_root, "fixture"));
         var sink = Log.Sink;
         Log.Sink = null;
-        var store = SettingsStore.Open(folder);
-        var host = new HeadlessHost(store, seed: 3);
-        GameBoot.Start(host.Runtime);
-        host.RunUntil(() => host.Runtime.Scenes.Active?.Name == "Home", 5f);
-        GameState.CurrentGolds = 1234;
-        GameState.CurrentGems = 56;
-        GameState.Instance.SaveGame.countFirstChest = 1;
-        FileDataManager.Instance.SaveGame();
-        GameState.CurrentGolds = 1500;
-        GameState.CurrentGems = 77;
-        GameState.Instance.SaveGame.countFirstChest = 2;
-        FileDataManager.Instance.SaveGame();
-        host.Quit();
-        Log.Sink = sink;
+        try
+        {
+            var host = new HeadlessHost(store, seed: 3);
+            GameBoot.Start(host.Runtime);
+            host.RunUntil(() => host.Runtime.Scenes.Active?.Name == "Home", 5f);
+            GameState.CurrentGolds = 1234;
+            GameState.CurrentGems = 56;
+            GameState.Instance.SaveGame.countFirstChest = 1;
+            FileDataManager.Instance.SaveGame();
+            GameState.CurrentGolds = 1500;
+            GameState.CurrentGems = 77;
+            GameState.Instance.SaveGame.countFirstChest = 2;
+            FileDataManager.Instance.SaveGame();
+            host.Quit();
+        }
+        finally { Log.Sink = sink; }
         _main = File.ReadAllBytes(store.FilePath);
         _backup = File.ReadAllBytes(store.BackupPath);
     }
@@ -185,6 +189,7 @@ public sealed class StoreFuzz : IDisposable
         SaveNotices.ReportStore(store);
         var record = SaveGameStorage.Load(out _);
         bool told = GameNotice.Count > 0;
+        if (told) _told++;
         bool hadProgress = main is Slot.Good or Slot.Damaged || backup is Slot.Good or Slot.Damaged;
         bool lost = record == null || !store.HasKey(GameState.KeyGolds) || !store.HasKey(GameState.KeyGems);
         bool untouchedCopy = main == Slot.Good || backup == Slot.Good;

@@ -7,11 +7,7 @@ public static class SaveNotices
     public static void ReportStore(SettingsStore store)
     {
         if (store == null) return;
-        if (store.LoadProblem != null)
-        {
-            Log.Warning("Settings store: " + store.LoadProblem);
-            GameNotice.Report(LoadText(store));
-        }
+        if (store.LoadProblem != null) GameNotice.Report(LoadText(store));
         if (store.WriteProblem != null) ReportWriteFailure(store);
     }
 
@@ -25,7 +21,6 @@ public static class SaveNotices
     private static void ReportWriteFailure(SettingsStore store)
     {
         GameNotice.ProgressNotSaved = true;
-        Log.Warning("Settings store: " + store.WriteProblem);
         GameNotice.ReportOnce("write", $"Your progress is not being saved: the game cannot write to its data folder {Path.GetDirectoryName(store.FilePath)}. "
             + "Free some disk space or check the folder's permissions; the game keeps trying while you play.");
     }
