@@ -6,6 +6,7 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
     ["ragdoll"] = Bench.Ragdoll.RagdollBench.Run,
     ["battle"] = Bench.Battle.BattleBench.Run,
     ["records"] = Bench.Records.RecordsBench.Run,
+    ["fuzz"] = Bench.Fuzz.FuzzBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))

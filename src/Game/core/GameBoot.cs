@@ -27,10 +27,7 @@ public static class GameBoot
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);
-        if (rt.Settings?.LoadProblem != null)
-            GameNotice.Report(rt.Settings.LoadedFromBackup
-                ? "Your settings file could not be read, so the last good copy was used. The damaged file was kept beside it."
-                : "Your settings file could not be read and no good copy was found, so the game starts fresh. The damaged file was kept beside it.");
+        SaveNotices.ReportStore(rt.Settings);
         rt.RunInitializers(typeof(GameBoot).Assembly);
         rt.Scenes.LoadNow(nameof(TypeNameScene.LoadingScene));
     }

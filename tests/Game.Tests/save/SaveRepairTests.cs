@@ -5,11 +5,11 @@ using MainGame;
 namespace Game.Tests.save;
 
 /// <summary>A store left by one played session, copied into each test's own folder.</summary>
-public sealed class PlayedStore : IDisposable
+public sealed class PlayedSession : IDisposable
 {
     public readonly TempDir Folder = new();
 
-    public PlayedStore()
+    public PlayedSession()
     {
         var store = SettingsStore.Open(Folder.Path);
         using var game = new GameHost(store);
@@ -33,11 +33,11 @@ public sealed class PlayedStore : IDisposable
 /// A saved game that parses but holds values the game cannot have written boots to the home
 /// screen with them repaired; the store as it was is kept beside it and the player is told once.
 /// </summary>
-public class SaveRepairTests : IClassFixture<PlayedStore>
+public class SaveRepairTests : IClassFixture<PlayedSession>
 {
-    private readonly PlayedStore played;
+    private readonly PlayedSession played;
 
-    public SaveRepairTests(PlayedStore played) => this.played = played;
+    public SaveRepairTests(PlayedSession played) => this.played = played;
 
     private static readonly IReadOnlyList<string> HeroNames =
         new ResourceRegistry().Load<SettingsAssetData>(SettingsAssetData.ResourcePath).ListCharacter.Select(h => h.Name).ToList();
