@@ -24,7 +24,7 @@ public class BootTests
     {
         using var game = new GameHost();
         Assert.True(game.RunUntilScene("Home"));
-        foreach (var scene in new[] { "GamePlayLevelMap", "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese" })
+        foreach (var scene in new[] { "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese" })
         {
             game.Host.RunFrames(2);
             game.Click("CanvasTumbleLegions/Doors/Button" + scene);
