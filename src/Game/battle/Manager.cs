@@ -75,6 +75,8 @@ public class Manager : SingletonComponent<Manager>
         if (VictoryMenu) VictoryMenu.SetActive(false);
         if (GamePanel) GamePanel.SetActive(false);
         gameOver = victory = false;
+        // Level gold is owed only for the campaign level won in this match, never for an earlier one.
+        if (GameState.Instance) GameState.Instance.GoldRewardCampain = 0;
         var enemy = EnemySpawner.Instance;
         if (enemy) enemy.CreateDataAIEnemy();
         CreateMap();

@@ -6,10 +6,11 @@ public sealed class CoinSpin : Component
     public const float Height = 1.1f;
     public const float BobHeight = 0.18f;
     public const float BobPerSecond = 0.9f;
-    public const float DegreesPerSecond = 200f;
+    public const float DegreesPerSecond = 110f;
     public const float PopSeconds = 0.35f;
 
     public Transform model;
+    public Engine.Rendering.ShapeRenderer ring;
     private float age, phase;
 
     protected override void OnEnable()
@@ -30,5 +31,6 @@ public sealed class CoinSpin : Component
         float bob = MathF.Sin((age * BobPerSecond + phase) * MathF.Tau) * BobHeight;
         model.LocalPosition = new Vector3(0f, Height + bob, 0f);
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, age * DegreesPerSecond * MathF.PI / 180f);
+        if (ring) ring.Size = new Vector3(0.85f + 0.15f * MathF.Sin(age * 4f), 0.02f, 0f);
     }
 }

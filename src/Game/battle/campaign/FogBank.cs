@@ -10,9 +10,10 @@ namespace MainGame;
 public sealed class FogBank : Component
 {
     public const float Length = 62f;
-    public const float HalfWidth = 28f;
+    /// <summary>As wide as the camera sees the field; wider puffs would loom in front of the lens.</summary>
+    public const float HalfWidth = 19f;
 
-    private static readonly Color Haze = new(0.88f, 0.90f, 0.94f);
+    private static readonly Color Haze = new(0.91f, 0.93f, 0.97f);
 
     private readonly List<Transform> puffs = new();
     private readonly List<Vector3> puffHome = new();
@@ -41,22 +42,25 @@ public sealed class FogBank : Component
     {
         var bank = fog.AddComponent<FogBank>();
         var rng = new RandomGenerator(20261224);
-        // Three nested slabs read as haze that is thickest near the ground.
-        bank.Slab(fog, 1.2f, 0.26f);
-        bank.Slab(fog, 2.4f, 0.18f);
-        bank.Slab(fog, 3.6f, 0.12f);
-        for (float z = -HalfWidth + 1f; z <= HalfWidth - 1f; z += 2.6f)
-            bank.Puff(fog, new Vector3(rng.Range(-1.5f, 2.5f), rng.Range(0.7f, 2.2f), z), rng.Range(1.7f, 2.7f), 0.30f, rng.Range(0f, MathF.Tau));
-        for (int i = 0; i < 30; i++)
-            bank.Puff(fog, new Vector3(rng.Range(5f, Length - 4f), rng.Range(1.2f, 3.2f), rng.Range(-HalfWidth + 2f, HalfWidth - 2f)), rng.Range(2f, 3.6f), 0.20f, rng.Range(0f, MathF.Tau));
+        // Nested slabs read as haze that is thickest near the ground.
+        bank.Slab(fog, 0.5f, 1.0f, 0.22f);
+        bank.Slab(fog, 1.5f, 2.0f, 0.17f);
+        bank.Slab(fog, 2.5f, 3.2f, 0.12f);
+        // The edge billows: ragged rows of small puffs over the slabs' ends, each puff denser at its heart.
+        for (float z = -HalfWidth; z <= HalfWidth; z += 1.7f)
+            for (int row = 0; row < 3; row++)
+                bank.Puff(fog, new Vector3(rng.Range(-1.2f, 1.2f) + row * 2.2f, rng.Range(0.6f, 2.0f), z + rng.Range(-0.6f, 0.6f)), rng.Range(1.0f, 1.8f), 0.11f, rng.Range(0f, MathF.Tau));
+        for (int i = 0; i < 40; i++)
+            bank.Puff(fog, new Vector3(rng.Range(5f, Length - 4f), rng.Range(1.4f, 3.0f), rng.Range(-HalfWidth + 1f, HalfWidth - 1f)), rng.Range(1.6f, 2.8f), 0.07f, rng.Range(0f, MathF.Tau));
         return bank;
     }
 
-    private void Slab(GameObject fog, float height, float alpha)
+    /// <summary>One layer of haze; the higher layers begin further in, so the haze thickens away from its edge.</summary>
+    private void Slab(GameObject fog, float from, float height, float alpha)
     {
         var r = fog.AddComponent<ShapeRenderer>();
         r.Shape = Shape.Box;
-        r.Offset = new Vector3(2f + Length / 2f, height / 2f, 0f);
+        r.Offset = new Vector3(from + Length / 2f, height / 2f, 0f);
         r.Size = new Vector3(Length, height, HalfWidth * 2f);
         r.Color = Haze with { A = alpha };
         renderers.Add(r);
@@ -67,17 +71,16 @@ public sealed class FogBank : Component
         var puff = new GameObject("Puff");
         puff.Transform.SetParent(fog.Transform, false);
         puff.Transform.LocalPosition = at;
-        var outer = puff.AddComponent<ShapeRenderer>();
-        outer.Shape = Shape.Sphere;
-        outer.Size = new Vector3(radius);
-        outer.Color = Haze with { A = alpha };
-        var core = puff.AddComponent<ShapeRenderer>();
-        core.Shape = Shape.Sphere;
-        core.Size = new Vector3(radius * 0.62f);
-        core.Offset = new Vector3(0f, radius * 0.15f, 0f);
-        core.Color = new Color(0.97f, 0.98f, 1f, alpha * 0.6f);
-        renderers.Add(outer);
-        renderers.Add(core);
+        // Shells of falling size add up to a puff that fades out toward its rim.
+        for (int i = 0; i < 3; i++)
+        {
+            var shell = puff.AddComponent<ShapeRenderer>();
+            shell.Shape = Shape.Sphere;
+            shell.Size = new Vector3(radius * (1f - 0.25f * i));
+            shell.Offset = new Vector3(0f, radius * 0.08f * i, 0f);
+            shell.Color = Haze with { A = alpha };
+            renderers.Add(shell);
+        }
         puffs.Add(puff.Transform);
         puffHome.Add(at);
         puffPhase.Add(phase);

@@ -37,10 +37,17 @@ public static class MoneyGiftTemplate
         model.Transform.SetParent(go.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, CoinSpin.Height, 0f);
         var edgeOn = MathUtil.Euler(90f, 0f, 0f);
-        Solid(model, Shape.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.16f, 0f), Gold, edgeOn);
-        Solid(model, Shape.Cylinder, Vector3.Zero, new Vector3(0.44f, 0.2f, 0f), DeepGold, edgeOn);
-        Solid(model, Shape.Box, Vector3.Zero, new Vector3(0.14f, 0.46f, 0.24f), new Color(1f, 0.9f, 0.45f));
-        Solid(model, Shape.Sphere, Vector3.Zero, new Vector3(0.95f, 0f, 0f), new Color(1f, 0.88f, 0.35f, 0.18f));
+        Solid(model, Shape.Cylinder, Vector3.Zero, new Vector3(0.78f, 0.2f, 0f), Gold, edgeOn);
+        Solid(model, Shape.Cylinder, Vector3.Zero, new Vector3(0.58f, 0.25f, 0f), DeepGold, edgeOn);
+        Solid(model, Shape.Box, Vector3.Zero, new Vector3(0.18f, 0.6f, 0.3f), new Color(1f, 0.92f, 0.5f));
+
+        // A soft gold ring on the ground marks the spot to tap.
+        var ring = go.AddComponent<ShapeRenderer>();
+        ring.Shape = Shape.Cylinder;
+        ring.Offset = new Vector3(0f, 0.03f, 0f);
+        ring.Size = new Vector3(0.95f, 0.02f, 0f);
+        ring.Color = new Color(1f, 0.85f, 0.3f, 0.35f);
+        go.AddComponent<CoinSpin>().ring = ring;
 
         var sparkle = model.AddComponent<ParticleSystem>();
         sparkle.BurstCount = 0;
@@ -56,7 +63,7 @@ public static class MoneyGiftTemplate
         sparkle.StartColor = new Color(1f, 0.97f, 0.7f);
         sparkle.EndColor = new Color(1f, 0.85f, 0.3f, 0f);
 
-        go.AddComponent<CoinSpin>().model = model.Transform;
+        go.GetComponent<CoinSpin>().model = model.Transform;
         return go;
     }
 

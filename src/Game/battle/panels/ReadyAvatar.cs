@@ -8,6 +8,7 @@ public sealed class ReadyAvatar : Component
     public Image frame;
     public Image picture;
     public Text level;
+    public Text heroName;
     public Image element;
     public Text elementGlyph;
 
@@ -33,6 +34,7 @@ public sealed class ReadyAvatar : Component
         if (frame) frame.OutlineColor = RarityColor(hero.typeCharacter);
         if (picture) picture.Sprite = hero.buttonImage ?? hero.Name;
         if (level) level.Value = "Lv." + heroLevel;
+        if (heroName) heroName.Value = hero.Name;
         ShowElementTypeCharacter(hero.typeCharacterProperty);
         GameObject.SetActive(true);
     }
@@ -57,6 +59,8 @@ public sealed class ReadyAvatar : Component
         var tag = UiBuilder.Image(f.Transform, "LevelTag", UiTheme.Bottom, new Vector2(size - 20, 26), new Color(0f, 0f, 0f, 0.7f), new Vector2(0, 10), 8f);
         tag.RaycastTarget = false;
         avatar.level = UiBuilder.Label(tag.Transform, "Level", "", 18f, UiTheme.Center, new Vector2(size - 24, 24), color: UiTheme.TextLight, bold: true);
+        avatar.heroName = UiBuilder.Label(f.Transform, "Name", "", 17f, UiTheme.Bottom, new Vector2(size + 8, 24), new Vector2(0, 16), color: UiTheme.TextLight);
+        avatar.heroName.Rect.Pivot = new Vector2(0.5f, 0f);
         avatar.element = UiBuilder.Image(f.Transform, "Element", UiTheme.TopRight, new Vector2(28, 28), Color.White, new Vector2(8, -8));
         avatar.element.Shape = ImageShape.Circle;
         avatar.element.Rect.Pivot = new Vector2(0.5f, 0.5f);

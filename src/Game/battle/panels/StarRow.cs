@@ -53,11 +53,12 @@ public sealed class StarRow : Component
         {
             float x = (i - 1) * 170f;
             // The middle star stands higher and larger, as on a podium.
-            float size = i == 1 ? 124f : 100f;
-            float top = i == 1 ? 0f : 18f;
-            row.stars[i] = UiBuilder.Label(node, "Star" + i, "★", size, UiTheme.Top, new Vector2(150, size * 1.05f), new Vector2(x, top), color: Unlit, bold: true);
+            float size = i == 1 ? 150f : 124f;
+            float top = i == 1 ? -14f : 6f;
+            row.stars[i] = UiBuilder.Label(node, "Star" + i, "★", size, UiTheme.Top, new Vector2(166, size), new Vector2(x, top), color: Unlit, bold: true);
+            row.stars[i].BestFit = false;
             row.stars[i].Shadow = new Color(0f, 0f, 0f, 0.6f);
-            row.captions[i] = UiBuilder.Label(node, "Reason" + i, Reasons[i], 19f, UiTheme.Top, new Vector2(168, 28), new Vector2(x, 136), color: UiTheme.TextDim);
+            row.captions[i] = UiBuilder.Label(node, "Reason" + i, Reasons[i], 20f, UiTheme.Top, new Vector2(168, 28), new Vector2(x, 128), color: UiTheme.TextDim);
         }
         return row;
     }

@@ -76,7 +76,7 @@ public class UIPopupPause : UIPopupSetting
 
     public static UIPopupPause Build(Transform parent)
     {
-        var (root, box) = EndPanelWidgets.Frame(parent, "PausePopup", new Vector2(520, 560), UiTheme.Accent);
+        var (root, box) = EndPanelWidgets.Frame(parent, "PausePopup", new Vector2(520, 530), UiTheme.Accent);
         root.GameObject.SetActive(false);
         var popup = root.GameObject.AddComponent<UIPopupPause>();
         EndPanelWidgets.Title(box.Transform, "Paused", UiTheme.Accent, 18f);

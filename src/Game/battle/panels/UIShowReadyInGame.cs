@@ -44,20 +44,20 @@ public class UIShowReadyInGame : Component
 
     public static UIShowReadyInGame Build(Transform parent)
     {
-        var root = UiBuilder.Node(parent, "ShowReadyInGame").Place(UiTheme.Top, new Vector2(1240, 260), new Vector2(0, 70));
+        var root = UiBuilder.Node(parent, "ShowReadyInGame").Place(UiTheme.Top, new Vector2(1240, 236), new Vector2(0, 96));
         var ready = root.GameObject.AddComponent<UIShowReadyInGame>();
-        var band = UiBuilder.Image(root, "Band", UiTheme.Top, new Vector2(1240, 190), new Color(0.04f, 0.05f, 0.10f, 0.72f), new Vector2(0, 40), 24f);
+        var band = UiBuilder.Image(root, "Band", UiTheme.Top, new Vector2(1240, 236), new Color(0.04f, 0.05f, 0.10f, 0.78f), Vector2.Zero, 24f);
         band.RaycastTarget = false;
-        UiBuilder.Label(root, "YourTeam", "Your heroes", 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(-330, 0), color: UiTheme.ButtonBlue, bold: true);
-        UiBuilder.Label(root, "EnemyTeam", "Enemy", 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(330, 0), color: UiTheme.ButtonRed, bold: true);
-        UiBuilder.Label(root, "Versus", "VS", 72f, UiTheme.Top, new Vector2(140, 100), new Vector2(0, 82), color: UiTheme.Accent, bold: true);
+        UiBuilder.Label(root, "YourTeam", "Your heroes", 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(-330, 6), color: new Color(0.45f, 0.68f, 1f), bold: true);
+        UiBuilder.Label(root, "EnemyTeam", "Enemy", 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(330, 6), color: new Color(1f, 0.45f, 0.42f), bold: true);
+        UiBuilder.Label(root, "Versus", "VS", 72f, UiTheme.Top, new Vector2(140, 100), new Vector2(0, 72), color: UiTheme.Accent, bold: true);
         const float step = AvatarSize + 12f;
         ready.listMyHero = new ReadyAvatar[Slots];
         ready.listEnemyHero = new ReadyAvatar[Slots];
         for (int i = 0; i < Slots; i++)
         {
-            ready.listMyHero[i] = ReadyAvatar.Build(root, "Mine" + i, new Vector2(-330 + (i - 2) * step, 78), AvatarSize);
-            ready.listEnemyHero[i] = ReadyAvatar.Build(root, "Enemy" + i, new Vector2(330 + (i - 2) * step, 78), AvatarSize);
+            ready.listMyHero[i] = ReadyAvatar.Build(root, "Mine" + i, new Vector2(-330 + (i - 2) * step, 66), AvatarSize);
+            ready.listEnemyHero[i] = ReadyAvatar.Build(root, "Enemy" + i, new Vector2(330 + (i - 2) * step, 66), AvatarSize);
         }
         root.GameObject.SetActive(false);
         return ready;
