@@ -1,6 +1,8 @@
+using Engine.Rendering;
+
 namespace MainGame;
 
-/// <summary>A coin on the field pops up when it appears, then spins and bobs so the eye finds it.</summary>
+/// <summary>A coin on the field pops up when it appears, then spins and bobs over its pulsing ring so the eye finds it.</summary>
 public sealed class CoinSpin : Component
 {
     public const float Height = 1.1f;
@@ -10,7 +12,7 @@ public sealed class CoinSpin : Component
     public const float PopSeconds = 0.35f;
 
     public Transform model;
-    public Engine.Rendering.ShapeRenderer ring;
+    public ShapeRenderer ring;
     private float age, phase;
 
     protected override void OnEnable()

@@ -42,7 +42,7 @@ public static class FogOfWarBuilder
         p.Gravity = -0.5f;
         p.StartSize = 0.9f;
         p.EndSize = 1.9f;
-        p.StartColor = new Color(1f, 1f, 1f, 0.45f);
+        p.StartColor = new Color(1f, 1f, 1f, 0.32f);
         p.EndColor = new Color(0.9f, 0.92f, 0.95f, 0f);
         return p;
     }

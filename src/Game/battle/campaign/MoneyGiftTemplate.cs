@@ -5,8 +5,8 @@ namespace MainGame;
 
 /// <summary>
 /// The gold coin of a campaign battle, as the pool hands it out: a thick gold disc standing on
-/// its edge with an embossed centre, a soft glow and a few sparkles, spinning and bobbing above
-/// its shadow. Its tap target is a little larger than the coin so a finger does not miss it.
+/// its edge with an embossed centre and a few sparkles, spinning and bobbing above a pulsing ring
+/// on the ground. Its tap target is a little larger than the coin so a finger does not miss it.
 /// </summary>
 public static class MoneyGiftTemplate
 {

@@ -112,7 +112,7 @@ public class VictoryPanelCampain : VictoryPanelComponent
         ReloadBattle();
     }
 
-    /// <summary>The level just won, once more.</summary>
+    /// <summary>The level just won, once more; it counts as one more campaign battle in a row.</summary>
     public override void ReplayClick()
     {
         var manager = Manager.Instance as ManagerLevelCampain;

@@ -62,12 +62,10 @@ public class VictoryPanelComponent : PopupEndGameBase
 
     public virtual void ContinuesClick() { }
 
-    /// <summary>The same battle again; it counts as one more battle in a row.</summary>
+    /// <summary>The same battle again.</summary>
     public virtual void ReplayClick()
     {
-        if (!Leave()) return;
-        GameState.CountTimePlayGame += 1;
-        ReloadBattle();
+        if (Leave()) ReloadBattle();
     }
 
     /// <summary>The 1-based number of the level just won.</summary>
