@@ -180,10 +180,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (int i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (!s.IsActiveAndEnabled) continue;
+            if (!s.IsActiveAndEnabled || IsTranslucent(s)) continue;
             DrawShape(s);
         }
         DrawShadows(world);
+        DrawTranslucent(shapes);
         var particles = world.Particles;
         for (int i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         Raylib.EndMode3D();
@@ -216,6 +217,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 break;
             }
         }
+    }
+
+    private static bool IsTranslucent(ShapeRenderer s) => s.Color.A * s.Tint.A < 0.99f;
+
+    /// <summary>See-through solids (fog, glows) come after everything opaque and leave the depth buffer alone, so what stands behind them still shows through.</summary>
+    private void DrawTranslucent(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.IsActiveAndEnabled && IsTranslucent(s)) DrawShape(s);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Shadows come after the solids and leave the depth buffer alone: they darken the ground, hide behind legs, and blend where they overlap.</summary>

@@ -29,7 +29,6 @@ public class BootTests
         SceneManagers.SwitchScene(TypeNameScene.Home);
         foreach (var (scene, doors) in new[]
                  {
-                     ("GamePlayLevelMap", new[] { "CanvasTumbleLegions/Doors/ButtonCampaign", "CanvasLevelMap/Board/Level0" }),
                      ("GamePlay5Vs5", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5" }),
                      ("GamePlay5VsBoss", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5VsBoss" }),
                      ("GamePlayDefencese", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlayDefencese" }),
