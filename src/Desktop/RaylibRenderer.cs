@@ -343,10 +343,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var baseColor = ColorFromName(name) * tint;
         FillRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), ToRaylib(baseColor));
         OutlineRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), MathF.Max(1f, rect.Height * 0.05f), ToRaylib(new EColor(0, 0, 0, 0.35f * tint.A)));
-        string glyph = char.ToUpperInvariant(name.TrimStart('_', ' ')[0]).ToString();
+        string glyph = GlyphOf(name);
         float size = MathF.Min(rect.Width, rect.Height) * 0.55f;
         float w = Fonts.MeasureWidth(glyph, size, true);
         Fonts.Draw(glyph, new Vector2(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - size) / 2f), size, true, ToRaylib(new EColor(1, 1, 1, 0.9f * tint.A)));
+    }
+
+    private readonly Dictionary<string, string> _glyphs = new(StringComparer.Ordinal);
+
+    /// <summary>The initial of the picture's last word ("Avatar_Valgard" → "V"), so a family of pictures does not share one letter.</summary>
+    private string GlyphOf(string name)
+    {
+        if (_glyphs.TryGetValue(name, out var glyph)) return glyph;
+        var word = name.Split('_', ' ', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+        glyph = word.Length == 0 ? "" : char.ToUpperInvariant(word[0]).ToString();
+        _glyphs[name] = glyph;
+        return glyph;
     }
 
     private static EColor ColorFromName(string name)
