@@ -15,10 +15,20 @@ public static class HeadlessRun
             return 2;
         }
         var clock = host.Runtime.Clock;
-        while (!host.Runtime.IsQuitting)
+        try
         {
-            host.RunFrames(1);
-            if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
+            while (!host.Runtime.IsQuitting)
+            {
+                host.RunFrames(1);
+                if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
+            }
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the frame, the quit hooks still save the player's progress.
+            Console.Error.WriteLine("TumbleLegions: stopped by an unexpected error: " + e);
+            host.Quit();
+            return 1;
         }
         Console.WriteLine($"quit after {clock.Time:0.0} s of game time in scene {host.Runtime.Scenes.Active.Name}");
         return 0;

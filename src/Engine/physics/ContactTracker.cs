@@ -169,6 +169,9 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         }
     }
 
+    private static readonly string[] ContactHooks = [nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit)];
+    private static readonly string[] TriggerHooks = [nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit)];
+
     private void Contact(Collider self, Collider other, Vector3 relative, Vector3 point, Vector3 normal, int kind)
     {
         if (!self || !self.Listens) return;
@@ -187,7 +190,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 else if (kind == 1) c.OnCollisionStay(_collision);
                 else c.OnCollisionExit(_collision);
             }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+            catch (Exception e) { HookFailures.Catch(c, ContactHooks[kind], e); }
         }
     }
 
@@ -205,7 +208,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 else if (kind == 1) c.OnTriggerStay(other);
                 else c.OnTriggerExit(other);
             }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+            catch (Exception e) { HookFailures.Catch(c, TriggerHooks[kind], e); }
         }
     }
 }
