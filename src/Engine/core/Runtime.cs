@@ -373,6 +373,7 @@ public sealed class Runtime
             c.IsDestroyed = true;
         }
         Tweens.KillTarget(go.Transform);
+        if (go.PoolEntry != null) Pool.Forget(go);
         go.Transform.IsDestroyed = true;
         go.IsDestroyed = true;
         _listsDirty = true;

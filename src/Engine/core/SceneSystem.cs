@@ -67,6 +67,7 @@ public sealed class SceneSystem
         old.IsLoaded = false;
         foreach (var go in old.Roots.ToArray()) _runtime.DestroyNow(go);
         old.Roots.Clear();
+        _runtime.Pool.OnSceneUnloaded(old);
         var scene = new Scene(op.SceneName);
         Active = scene;
         _building = scene;
