@@ -171,6 +171,8 @@ public sealed class Runtime
                 Guard(c, static x => x.Start(), nameof(Component.Start));
             }
         }
+        // Emptied, not left to the next batch: it would hold the last objects started, scene and all.
+        _startBatch.Clear();
     }
 
     /// <summary>A failing hook is reported and the frame goes on, as a player would want.</summary>
@@ -343,8 +345,10 @@ public sealed class Runtime
     {
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (_timedDestroys[i].at > Clock.Time) continue;
             var obj = _timedDestroys[i].obj;
+            // Gone already (with its scene, say): the entry must not hold it, and the scene, until its time.
+            if (obj.IsDestroyed) { _timedDestroys.RemoveAt(i); continue; }
+            if (_timedDestroys[i].at > Clock.Time) continue;
             _timedDestroys.RemoveAt(i);
             if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
         }

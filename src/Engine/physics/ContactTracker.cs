@@ -37,6 +37,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         if (shapeA is not IColliderShape sa || shapeB is not IColliderShape sb) return true;
         var a = sa.Owner;
         var b = sb.Owner;
+        if (a == null || b == null) return true;
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (!a.Listens && !b.Listens) return !trigger;
 
@@ -192,6 +193,8 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
             }
             catch (Exception e) { HookFailures.Catch(c, ContactHooks[kind], e); }
         }
+        // The shared event object must not keep the other collider alive once its scene is gone.
+        _collision.Collider = null;
     }
 
     private static void Trigger(Collider self, Collider other, int kind)

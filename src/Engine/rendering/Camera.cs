@@ -27,6 +27,12 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>A camera switched off (or destroyed with its scene) is no longer the remembered main one.</summary>
+    protected internal override void OnDisable()
+    {
+        if (ReferenceEquals(_main, this)) _main = null;
+    }
+
     private static float Aspect => Input.ScreenWidth / (float)Input.ScreenHeight;
 
     /// <summary>The ray from the camera through a screen point (pixels, y down).</summary>

@@ -63,8 +63,11 @@ public sealed class UISystem : IFrameSystem
         {
             var pressed = _pressed;
             _pressed = null;
+            _pressScroll = null;
             if (pressed && pressed == handler && pressed.IsActiveAndEnabled) pressed.PointerClick();
         }
+        // A press held through a scene switch must not keep the left scene's widget.
+        if (!_pressed) _pressed = null;
     }
 
     /// <summary>The topmost widget under a screen point that takes the pointer, or null.</summary>
