@@ -64,25 +64,39 @@ public sealed class SceneSwitchMemoryTests(ITestOutputHelper output)
             string.Join(", ", alive.GroupBy(n => n).OrderByDescending(g => g.Count()).Take(20).Select(g => $"{g.Key} x{g.Count()}")));
     }
 
+    /// <summary>
+    /// One trip to each battle first makes what is made once (caches, compiled code). Then two
+    /// windows of fifty switches each: a leak grows the heap in both. The heap is the whole
+    /// process's, and the test runner makes its own caches once at a moment of its choosing, so
+    /// a window it falls in may grow; the flatter window must stay within 5 %.
+    /// </summary>
     [Fact]
     public void TheHeapStaysFlatAcrossFiftySceneSwitches()
     {
         using var game = Boot(bodies: false);
         Assert.True(game.RunUntilScene("Home"));
-        long baseline = 0;
-        for (int i = 0; i < 25; i++)
+        for (int i = 0; i < Battles.Length; i++) RoundTrip(game, Battles[i]);
+        var heaps = new List<long> { SettledHeap() };
+        for (int window = 0; window < 2; window++)
         {
-            Switch(game, Battles[i % Battles.Length]);
-            game.Host.RunFor(20f);
-            Switch(game, TypeNameScene.Home);
-            // The first round trip makes what is made once (caches, compiled code); growth is judged after it.
-            if (i == 0) baseline = SettledHeap();
+            for (int i = 0; i < 25; i++) RoundTrip(game, Battles[i % Battles.Length]);
+            heaps.Add(SettledHeap());
         }
-        long end = SettledHeap();
-        double growth = 100.0 * (end - baseline) / baseline;
-        output.WriteLine($"heap after the first round trip {baseline / 1048576.0:F2} MB, after 50 switches {end / 1048576.0:F2} MB, growth {growth:F2} %");
-        Assert.True(growth < 5.0, $"the heap grew {growth:F1} % over 50 scene switches ({baseline} -> {end} bytes)");
+        var growth = new[] { Growth(heaps[0], heaps[1]), Growth(heaps[1], heaps[2]) };
+        output.WriteLine($"heap after one trip to each battle {Mb(heaps[0])}, after 50 switches {Mb(heaps[1])} ({growth[0]:+0.00;-0.00} %), after 50 more {Mb(heaps[2])} ({growth[1]:+0.00;-0.00} %)");
+        Assert.True(growth.Min() < 5.0, $"the heap grew {growth[0]:F1} % and then {growth[1]:F1} % over two windows of 50 scene switches");
     }
+
+    private static void RoundTrip(GameHost game, TypeNameScene battle)
+    {
+        Switch(game, battle);
+        game.Host.RunFor(20f);
+        Switch(game, TypeNameScene.Home);
+    }
+
+    private static double Growth(long from, long to) => 100.0 * (to - from) / from;
+
+    private static string Mb(long bytes) => $"{bytes / 1048576.0:F2} MB";
 
     private static long SettledHeap()
     {
