@@ -7,6 +7,7 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
     ["battle"] = Bench.Battle.BattleBench.Run,
     ["records"] = Bench.Records.RecordsBench.Run,
     ["fuzz"] = Bench.Fuzz.FuzzBench.Run,
+    ["soak"] = Bench.Soak.SoakBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))
