@@ -5,6 +5,7 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
     ["realtime"] = Bench.Realtime.RealtimeBench.Run,
     ["ragdoll"] = Bench.Ragdoll.RagdollBench.Run,
     ["battle"] = Bench.Battle.BattleBench.Run,
+    ["balance"] = Bench.Balance.BalanceBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))
