@@ -27,19 +27,22 @@ public class EnemyWaveTests : IDisposable
     private int Attacking(EnemySpawner s) => s.ListCharacter.Count(u => u.typeMove == ETypeCharacterMove.Attack);
 
     // The normal battle's enemy fights in waves too: without them it would never field a unit.
+    // After the record's waves the base keeps sending waves of the last size, so no battle stands still.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WavesGrowAndEachIsSentToAttackAfterItsWait(bool normal)
+    public void WavesGrowAndEachIsSentToAttackAfterItsWaitThenKeepTheLastSize(bool normal)
     {
         var spawner = Start(Record(), normal: normal);
         var seen = new List<(float at, int units, int attacking)>();
-        foreach (var at in new[] { 4.9f, 5.1f, 6.1f, 9.9f, 10.1f, 12.1f, 15.9f, 16.1f, 40f })
+        foreach (var at in new[] { 4.9f, 5.1f, 6.1f, 9.9f, 10.1f, 12.1f, 15.9f, 16.1f, 21.9f, 22.2f, 27.9f, 28.2f })
         {
             world.Host.RunFor(at - (seen.Count == 0 ? 0f : seen[^1].at));
             seen.Add((at, spawner.ListCharacter.Count, Attacking(spawner)));
         }
-        Assert.Equal(new[] { (0, 0), (1, 0), (2, 0), (2, 0), (3, 2), (5, 2), (5, 2), (5, 5), (5, 5) }, seen.Select(s => (s.units, s.attacking)));
+        // Each wave's first unit comes in the frame of the last wave's order.
+        Assert.Equal(new[] { (0, 0), (1, 0), (2, 0), (2, 0), (3, 2), (5, 2), (5, 2), (6, 5), (8, 5), (9, 8), (11, 8), (12, 11) },
+            seen.Select(s => (s.units, s.attacking)));
         Assert.Equal((2, 4), (spawner.countWaveAttacked, spawner.startEnemyCount));
     }
 
@@ -94,7 +97,7 @@ public class EnemyWaveTests : IDisposable
     }
 
     [Fact]
-    public void WhenAllEnemyFarmersDiedTheNextWaveIsTheLast()
+    public void WhenAllEnemyFarmersDiedTheNextWaveIsTheLastThatGrows()
     {
         var homeObject = new GameObject("MainHomeEnemy");
         homeObject.SetActive(false);
@@ -102,9 +105,10 @@ public class EnemyWaveTests : IDisposable
         var spawner = Start(Record(maxWave: 5), home);
         world.Host.RunFor(9f);
         home.IsAllFamrerDie = true;
-        world.Host.RunFor(40f);
+        // Waves of 2 and 3, then 3 again instead of 4: the growth ended with the farmers.
+        world.Host.RunFor(12.9f);
         Assert.False(home.IsAllFamrerDie);
-        Assert.Equal((5, 5), (spawner.countWaveAttacked, spawner.ListCharacter.Count));
+        Assert.Equal((5, 4, 8), (spawner.countWaveAttacked, spawner.startEnemyCount, spawner.ListCharacter.Count));
     }
 
     [Fact]
