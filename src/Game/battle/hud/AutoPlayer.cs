@@ -13,7 +13,9 @@ public sealed class AutoPlayer : Component
     public const float ThinkEvery = 0.5f;
     public const float MergeEvery = 3f;
     /// <summary>Heroes standing guard before the player saves for the next house level: this many more per level.</summary>
-    public const int GuardsPerHouseLevel = 2;
+    public const int GuardsPerHouseLevel = 4;
+    /// <summary>Fewer fighters than this only trickle into the towers one by one.</summary>
+    public const int MinAttackers = 4;
     /// <summary>How much stronger than the enemy the army must be to march out.</summary>
     public const float AttackMargin = 1.25f;
     /// <summary>A full army with nothing left to buy goes out after this long even when it is not the stronger.</summary>
@@ -42,7 +44,7 @@ public sealed class AutoPlayer : Component
             nextMerge = Time.GameTime + MergeEvery;
             Press(hud.AutoMerge);
         }
-        if (fighters > 0 && ShouldAttack(army, full)) Press(hud.Attack);
+        if (fighters >= Math.Min(MinAttackers, max) && ShouldAttack(army, full)) Press(hud.Attack);
 
         if (Manager.CountAllFarmer < home.CurrentData.MaxFarmer && Press(hud.Farmer)) return;
         bool canCreate = !full && state.CurrentNumberCanClickCreateUnit > 0;

@@ -126,7 +126,7 @@ public static class HeroAuthoring
         int[] farmers = { 2, 3, 4, 5, 6, 7 };
         float[] damage = { 1f, 1.1f, 1.2f, 1.35f, 1.5f, 1.7f };
         int[] farmerMoney = { 20, 25, 30, 35, 40, 50 };
-        float[] health = { 1000, 1400, 1900, 2500, 3200, 4000 };
+        float[] health = { 800, 1200, 1700, 2300, 3000, 3800 };
         return Enumerable.Range(0, money.Length).Select(i => new MainHomeData
         {
             PrefabHome = "House_Level" + i,

@@ -31,10 +31,10 @@ public sealed record LevelCurve
     /// <c>TeamCentreFirst + TeamCentrePerLevel × level</c>, <c>TeamHalfWidth</c> either way,
     /// so the first levels bring only the plain heroes and rarer ones come in by level.
     /// </summary>
-    public float TeamCentreFirst = 5f, TeamCentrePerLevel = 0.16f;
+    public float TeamCentreFirst = 5f, TeamCentrePerLevel = 0.12f;
     public int TeamHalfWidth = 5;
     /// <summary>The enemy heroes' level: one more every so many levels, with a spread of one below.</summary>
-    public int HeroLevelEveryLevels = 10;
+    public int HeroLevelEveryLevels = 12;
 
     public static readonly LevelCurve Campaign = new();
 }
