@@ -7,7 +7,7 @@ namespace MainGame;
 /// <summary>
 /// The enemy of battles with an enemy base: its base farms and grows, and waves are spawned one
 /// unit at a time into the lobby and then sent to attack, each of the record's waves larger than
-/// the last, and then more of the last size until the match ends.
+/// the last, and then more, each a little larger, until the match ends.
 /// </summary>
 public class EnemyAIMapSelect : EnemySpawner
 {
@@ -80,29 +80,27 @@ public class EnemyAIMapSelect : EnemySpawner
     }
 
     /// <summary>
-    /// The record's waves, each larger than the last; after them the base keeps sending waves of
-    /// the last size for as long as the match plays, so a battle never stands still with one side
-    /// unable to move and the other done with its waves. Losing every farmer ends the growth early.
+    /// The record's waves, each larger than the last; after them the base keeps sending waves, each
+    /// one unit larger (up to the fighting cap), for as long as the match plays. So a battle never
+    /// stands still with the enemy done and a player who holds the castle but can no longer build:
+    /// the pressure grows until one side breaks. Losing every farmer ends the record's waves early.
     /// </summary>
     public virtual IEnumerator SpawnWaves()
     {
         yield return new WaitForSeconds(startWait);
         if (currentDataAI == null || currentDataAI.maxWave <= 0) yield break;
-        int lastSize = startEnemyCount;
+        int lastSize = 0;
         while (true)
         {
             bool growing = IsGrowing;
-            int size = growing ? startEnemyCount : lastSize;
+            int size = growing ? startEnemyCount : Math.Min(lastSize + 1, MaxFightingEnemies);
             for (int i = 0; i < size; i++)
             {
                 CreateEnemy();
                 yield return new WaitForSeconds(spawnWait);
             }
-            if (growing)
-            {
-                lastSize = startEnemyCount;
-                startEnemyCount += extraEnemiesPerWave;
-            }
+            lastSize = size;
+            if (growing) startEnemyCount += extraEnemiesPerWave;
             yield return new WaitForSeconds(waveAttackWait);
             bool ordered = false;
             foreach (var unit in ListCharacter.ToArray())

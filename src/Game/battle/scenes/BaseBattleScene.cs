@@ -52,6 +52,7 @@ public static class BaseBattleScene
         manager.GamePanel = hud.Canvas.GameObject;
         manager.VictoryMenu = ResultPanel.Build(overlay.Transform, isVictory: true);
         manager.GameOverMenu = ResultPanel.Build(overlay.Transform, isVictory: false);
+        managers.AddComponent<StandstillWatch>();
         if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayer>().hud = hud;
     }
 
