@@ -15,7 +15,7 @@ public sealed record LevelCurve
     /// <summary>Seconds between the end of a wave's spawning and its attack.</summary>
     public float AttackWaitFirst = 40f, AttackWaitLast = 15f, AttackWaitPerLevel = 0.3f;
     /// <summary>Units of the first wave: this many, plus one every so many levels, at most the cap.</summary>
-    public int StartCountFirst = 1, StartCountEveryLevels = 10, StartCountMax = 5;
+    public int StartCountFirst = 1, StartCountEveryLevels = 12, StartCountMax = 5;
     /// <summary>Units added per wave: one at first, two from this level on.</summary>
     public int ExtraTwoFromLevel = 24;
     /// <summary>Waves that grow: the first level's count, one more every so many levels, at most the cap.</summary>
