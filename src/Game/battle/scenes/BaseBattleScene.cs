@@ -54,6 +54,7 @@ public static class BaseBattleScene
         manager.GamePanel = hud.Canvas.GameObject;
         manager.VictoryMenu = (victoryPanel ?? VictoryPanelLayout.BuildNormal)(overlay.Transform).GameObject;
         manager.GameOverMenu = GameOverPanelComponent.Build(overlay.Transform).GameObject;
+        managers.AddComponent<StandstillWatch>();
         if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayer>().hud = hud;
         return manager;
     }
