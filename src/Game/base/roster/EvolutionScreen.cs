@@ -78,8 +78,9 @@ public static class EvolutionScreen
 
         exchange.textTypeHeroSelect = UiBuilder.Label(box, "TypeSelect", "", 24f, UiTheme.TopLeft, new Vector2(AvatarSize.X + 40, 34), new Vector2(leftX - 20, top + AvatarSize.Y + 10), color: UiTheme.TextLight, bold: true);
         exchange.textTypeHeroExchange = UiBuilder.Label(box, "TypeExchange", "", 24f, UiTheme.TopLeft, new Vector2(AvatarSize.X + 40, 34), new Vector2(rightX - 20, top + AvatarSize.Y + 10), color: UiTheme.TextLight, bold: true);
-        UiBuilder.Label(box, "ChanceCaption", "Success chance", 20f, UiTheme.TopLeft, new Vector2(560, 28), new Vector2(Column, 408), color: UiTheme.TextDim);
         exchange.textChanceExchange = UiBuilder.Label(box, "Chance", "", 30f, UiTheme.TopLeft, new Vector2(560, 40), new Vector2(Column, 436), color: UiTheme.Gold, bold: true);
+        // The caption goes with the chance it names.
+        UiBuilder.Label(exchange.textChanceExchange.Transform, "Caption", "Success chance", 20f, UiTheme.Top, new Vector2(560, 28), new Vector2(0, -28), color: UiTheme.TextDim);
 
         exchange.btnEvolve = UiBuilder.Button(box, "BtnEvolve", "Evolve", UiTheme.TopLeft, new Vector2(300, 80), new Vector2(Column + 130, 494), Purple, null, 30f);
         var label = exchange.btnEvolve.GetComponentInChildren<Text>(true);

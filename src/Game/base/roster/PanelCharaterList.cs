@@ -207,7 +207,7 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
     {
         if (index < 0 || index >= listData.Count) return;
         selected = index;
-        selectedButton = button;
+        MarkSelected(button);
         var group = groupButton.Transform;
         group.SetParent(button.Transform, false);
         group.SetAsLastSibling();
@@ -364,9 +364,18 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
         InactiveAllUseItem();
     }
 
-    /// <summary>The use and info buttons go back under the panel, hidden.</summary>
+    /// <summary>The chosen card wears the focus ring (without growing, in the packed grid).</summary>
+    private void MarkSelected(UIOneButtonItemShop button)
+    {
+        if (selectedButton && selectedButton.focusObject) selectedButton.focusObject.SetActive(false);
+        selectedButton = button;
+        if (button && button.focusObject) button.focusObject.SetActive(true);
+    }
+
+    /// <summary>The use and info buttons go back under the panel, hidden, and no card is marked.</summary>
     private void HideGroup()
     {
+        if (selectedButton && selectedButton.focusObject) selectedButton.focusObject.SetActive(false);
         if (!groupButton) return;
         groupButton.Transform.SetParent(Transform, false);
         groupButton.GameObject.SetActive(false);

@@ -14,7 +14,7 @@ public static class RosterScreen
     public const int PopupOrder = 45;
 
     public const float CardWidth = 140f;
-    public const float SlotWidth = 96f;
+    public const float SlotWidth = 92f;
     public const float LineUpTop = 80f;
     public const float LineUpHeight = 150f;
     public const float TabsTop = 238f;
@@ -113,7 +113,7 @@ public static class RosterScreen
             var rect = (RectTransform)slot.Transform;
             // Centred, so the slot grows about its middle when it is highlighted.
             rect.Pivot = UiTheme.Center;
-            rect.AnchoredPosition = new Vector2(240f + i * 116f + SlotWidth / 2f, (LineUpHeight - height) / 2f + height / 2f);
+            rect.AnchoredPosition = new Vector2(236f + i * 124f + SlotWidth / 2f, (LineUpHeight - height) / 2f + height / 2f);
             panel.listUsing[i] = slot;
         }
 

@@ -42,7 +42,8 @@ public class UICharacterExchange : Component
 
     protected override void OnEnable()
     {
-        if (textChanceExchange) textChanceExchange.GameObject.SetActive(true);
+        // The chance (and its caption) waits for a hero to be chosen.
+        if (textChanceExchange) textChanceExchange.GameObject.SetActive(false);
         SetText(textMessage, Localization.Get(RosterTexts.EvolveChoose));
         SetText(textTypeHeroSelect, "");
         SetText(textTypeHeroExchange, "");

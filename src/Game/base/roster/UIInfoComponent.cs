@@ -122,12 +122,19 @@ public class UIInfoComponent : Component
         CreateCharacter(data, isUpgrade);
     }
 
-    /// <summary>The skill's name from its icon's name ("SkillIcon_Cleave" is "Cleave"); heroes without one show "None".</summary>
+    /// <summary>The skill's name from its icon's name, in words ("SkillIcon_AttackBuilding" is "Attack Building"); heroes without one show "None".</summary>
     public static string SkillName(string icon)
     {
         const string prefix = "SkillIcon_";
         if (string.IsNullOrEmpty(icon)) return "None";
-        return icon.StartsWith(prefix, StringComparison.Ordinal) ? icon[prefix.Length..] : icon;
+        var name = icon.StartsWith(prefix, StringComparison.Ordinal) ? icon[prefix.Length..] : icon;
+        var words = new System.Text.StringBuilder();
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) words.Append(' ');
+            words.Append(name[i]);
+        }
+        return words.ToString();
     }
 
     /// <summary>What the button offers: the next level, the unlock, or the top level reached.</summary>
