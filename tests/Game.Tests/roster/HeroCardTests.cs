@@ -26,6 +26,21 @@ public class HeroCardTests
     }
 
     [Fact]
+    public void InEnglishTheRosterSaysLockedUnlockAndHero()
+    {
+        using var game = AtRoster(() =>
+        {
+            Localization.Language = Localization.English;
+            Own("Juniper", 0, 1);
+            Own("Corwin", 1, 0);
+        });
+        Assert.Equal("Locked", Panel.listUiCharacter.Single(c => c.CurrentData?.Name == "Cob").flagmentText.Value);
+        Assert.Equal("Unlock", Panel.listUiCharacter.Single(c => c.CurrentData?.Name == "Juniper").flagmentText.Value);
+        var info = game.OpenInfo("Corwin");
+        Assert.Equal(("Rage hero", "Upgrade"), (info.textType.Value, info.labelUnlockButton.Value));
+    }
+
+    [Fact]
     public void AHeroJustWonWearsTheNewMarkUntilItsInformationIsOpened()
     {
         using var game = AtRoster(() => Hero("Corwin").CheckAndSetFirstUnlock());

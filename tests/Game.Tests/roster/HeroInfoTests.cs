@@ -156,6 +156,25 @@ public class HeroInfoTests
     }
 
     [Fact]
+    public void DraggingAcrossTheStageTurnsTheHeroAndBrowsingStandsTheNextOneStraight()
+    {
+        using var game = AtRoster();
+        var info = game.OpenInfo("Bram");
+        var stage = game.Widget(Info + "StageBack").GetComponent<Image>().ScreenRect.Center;
+        game.Host.MovePointer(stage);
+        game.Host.SetButton(0, true);
+        game.Host.RunFrames(1);
+        game.Host.MovePointer(stage + new Vector2(100f, 0f));
+        game.Host.RunFrames(1);
+        game.Host.SetButton(0, false);
+        game.Host.RunFrames(1);
+        float yaw = MathUtil.ToEuler(info.posCharacter.LocalRotation).Y;
+        Assert.Equal(100f * HeroPreviewTurn.DegreesPerUnit, yaw, 1);
+        game.Click(Info + "StageBack/BtnNext");
+        Assert.Equal(Quaternion.Identity, info.posCharacter.LocalRotation);
+    }
+
+    [Fact]
     public void HomeHidesThePanelAndEscapeClosesOnlyTheInformation()
     {
         using var game = AtRoster();

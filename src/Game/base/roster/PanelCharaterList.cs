@@ -40,7 +40,6 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
     public UIOneButtonItemShop selectedButton;
     public List<OneCharacterData> listData = new();
     public bool isFirst = true;
-    public bool isShowingInfo;
     public UIInfoComponent currentPopupInfo;
     public UICharacterExchange currentPopupExchange;
     public bool isNeedReloadList;
@@ -280,7 +279,6 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
         info.SetListData(index, listData);
         currentPopupInfo = info;
         HideGroup();
-        isShowingInfo = true;
         if (selectedButton && selectedButton.IsNewUser && selectedButton.CurrentData == listData[index])
         {
             GameState.Instance.RemoveIndexCharacterJustUnlock(CatalogueIndex(listData[index]));
@@ -293,7 +291,6 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
     {
         groupButton.CurrentIndex = indexHeroUse;
         isSwitchCharacter = true;
-        isShowingInfo = false;
         HideGroup();
         this.isNeedReloadList = isNeedReloadList;
         if (isNeedReloadList) LoadCharacterUsed(false);
@@ -305,13 +302,11 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
         HideGroup();
         LoadCharacterUsed(false);
         LoadListHero(false);
-        isShowingInfo = false;
     }
 
     /// <summary>Hides the panel; the home screen hears of it and redraws its line-up.</summary>
     public void OnBackHome()
     {
-        isShowingInfo = false;
         GameObject.SetActive(false);
         OnHidden?.Invoke();
     }
