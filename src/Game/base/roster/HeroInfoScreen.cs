@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Engine.UI;
 
 namespace MainGame;
@@ -72,23 +71,6 @@ public static class HeroInfoScreen
         var start = new GameObject("PosStart");
         start.Transform.SetParent(stage.Root, false);
         start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -18f * MathF.PI / 180f);
-        var effect = new GameObject("EffectUnlock");
-        effect.Transform.SetParent(pos.Transform, false);
-        effect.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        effect.SetActive(false);
-        var burst = effect.AddComponent<ParticleSystem>();
-        burst.BurstCount = 40;
-        burst.Rate = 30f;
-        burst.Lifetime = 1.1f;
-        burst.SpeedMin = 1.2f;
-        burst.SpeedMax = 3.2f;
-        burst.Spread = 35f;
-        burst.Gravity = -0.5f;
-        burst.StartSize = 0.09f;
-        burst.EndSize = 0.02f;
-        burst.StartColor = new Color(1f, 0.92f, 0.45f);
-        burst.EndColor = new Color(1f, 0.6f, 0.15f, 0f);
-        info.SetReference(pos.Transform, start.Transform, effect);
         // The hero and its stand, with air above the head, seen from a little above.
         var pill = UiBuilder.Image(back.Transform, "RarityPill", UiTheme.TopLeft, new Vector2(130, 34), new Color(0f, 0f, 0f, 0.5f), new Vector2(16, 16), 17f);
         pill.RaycastTarget = false;
@@ -98,6 +80,8 @@ public static class HeroInfoScreen
         var turn = back.GameObject.AddComponent<HeroPreviewTurn>();
         turn.surface = back;
         turn.target = pos.Transform;
+
+        info.SetReference(pos.Transform, start.Transform, Flash(back.Transform, info));
 
         var locked = UiBuilder.Node(back.Transform, "Locked").Place(UiTheme.Center, new Vector2(200, 200), new Vector2(0, -20));
         locked.Pivot = UiTheme.Center;
@@ -111,6 +95,29 @@ public static class HeroInfoScreen
 
         info.btnPrev = Arrow(back.Transform, "BtnPrev", "◀", new Vector2(0f, 0.5f), new Vector2(12, 0));
         info.btnNext = Arrow(back.Transform, "BtnNext", "▶", new Vector2(1f, 0.5f), new Vector2(-12, 0));
+    }
+
+    /// <summary>The purchase's flash over the stage: a glow, a ring and the words, hidden until a purchase.</summary>
+    private static GameObject Flash(Transform stage, UIInfoComponent info)
+    {
+        var node = UiBuilder.Node(stage, "EffectUnlock").Stretch();
+        var flash = node.GameObject.AddComponent<UnlockFlash>();
+        flash.glow = UiBuilder.Image(node, "Glow", UiTheme.Center, new Vector2(360, 360), new Color(1f, 0.85f, 0.35f, 0.35f), new Vector2(0, -30));
+        flash.ring = UiBuilder.Image(node, "Ring", UiTheme.Center, new Vector2(300, 300), Color.Clear, new Vector2(0, -30));
+        foreach (var image in new[] { flash.glow, flash.ring })
+        {
+            image.Rect.Pivot = UiTheme.Center;
+            image.Shape = ImageShape.Circle;
+            image.RaycastTarget = false;
+        }
+        flash.ring.OutlineWidth = 8f;
+        flash.ring.OutlineColor = UiTheme.Gold;
+        flash.label = UiBuilder.Label(node, "Text", "", 44f, UiTheme.Bottom, new Vector2(400, 60), new Vector2(0, -40), color: UiTheme.Gold, bold: true);
+        flash.label.Rect.Pivot = UiTheme.Center;
+        flash.label.Rect.AnchoredPosition = new Vector2(0, -70);
+        info.textEffect = flash.label;
+        node.GameObject.SetActive(false);
+        return node.GameObject;
     }
 
     private static Button Arrow(Transform parent, string name, string glyph, Vector2 anchor, Vector2 offset)

@@ -31,7 +31,7 @@ public class UIInfoComponent : Component
     public GameObject effectUnlock;
     public UiStage3D stage;
     public Image flagmentFill;
-    public Text textSkill, textIndex, textElement;
+    public Text textSkill, textIndex, textElement, textEffect;
     public Image[] glow = Array.Empty<Image>();
     public OneCharacterData currentData;
     public List<OneCharacterData> listData = new();
@@ -210,6 +210,7 @@ public class UIInfoComponent : Component
             CheckButtonUnlock(data);
             return;
         }
+        if (textEffect) textEffect.Value = wasUnlocked ? "Level up!" : "Unlocked!";
         ShowEffect();
         SetData(data, wasUnlocked);
         isNeedReloadData = true;
@@ -225,7 +226,7 @@ public class UIInfoComponent : Component
             UIPopupMessageManager.CreateMessage(economy.Message_NotEnoughFlagment);
     }
 
-    /// <summary>The burst over the stage for two seconds; a new purchase starts the two seconds again.</summary>
+    /// <summary>The flash over the stage for two seconds; a new purchase starts the two seconds again.</summary>
     private void ShowEffect()
     {
         if (!effectUnlock) return;
