@@ -52,6 +52,7 @@ public class HeroInfoTests
         Assert.True(info.useButton.GameObject.ActiveSelf);
         Assert.Equal("Upgrade", info.labelUnlockButton.Value);
         Assert.True(info.effectUnlock.ActiveSelf);
+        Assert.Equal("Unlocked!", info.textEffect.Value);
         game.Host.RunFor(UIInfoComponent.EffectTime + 0.1f);
         Assert.False(info.effectUnlock.ActiveSelf);
 
@@ -60,6 +61,7 @@ public class HeroInfoTests
         game.Click(Info + "BtnUnlock");
         Assert.Equal((100, 0, 2), (GameState.CurrentGolds, corwin.CurrentFlagment, corwin.CurrentLevel));
         Assert.Same(figure, info.currentCharacter);
+        Assert.Equal("Level up!", info.textEffect.Value);
         game.Click(Info + "BtnBack");
         game.Host.RunFrames(1);
         Assert.False(info);
