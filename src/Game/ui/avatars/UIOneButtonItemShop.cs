@@ -27,8 +27,6 @@ public class UIOneButtonItemShop : UIAvatarHeroBase
     public bool isUsed;
     public bool IsNewUser;
 
-    protected override void Start() { }
-
     public virtual void CheckLocked(bool isLock)
     {
         if (isLock) SetLocked();
