@@ -24,6 +24,7 @@ public static class GameBoot
         RagdollYardScene.Register(rt);
         SkirmishScene.Register(rt);
         StageDemoScene.Register(rt);
+        RosterDemoScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);
@@ -46,5 +47,6 @@ public static class GameBoot
         StatusBar.Instance = null;
         UIPopupManager.Instance = null;
         UIPopupMessageManager.Instance = null;
+        PanelCharaterList.ResetStatics();
     }
 }
