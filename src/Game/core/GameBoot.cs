@@ -44,5 +44,7 @@ public static class GameBoot
         StatusBar.Instance = null;
         UIPopupManager.Instance = null;
         UIPopupMessageManager.Instance = null;
+        HomeSceneController.Instance = null;
+        TutorialManager.Instance = null;
     }
 }
