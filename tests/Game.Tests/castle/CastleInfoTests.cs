@@ -8,7 +8,7 @@ public class CastleInfoTests
 
     private static CastleInfo OpenFromHome(GameHost game)
     {
-        game.Click("CanvasTumbleLegions/ButtonHouseUpgrades");
+        game.Click("CanvasHome/Doors/ButtonHouseUpgrades");
         game.Host.RunFrames(2);
         return EngineObject.FindObjectOfType<CastleInfo>();
     }

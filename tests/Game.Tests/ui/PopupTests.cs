@@ -27,9 +27,9 @@ public class PopupTests
         using var game = GameHost.AtHome();
         UIPopupYesNo.Open("Blocking", null, null);
         game.Host.RunFrames(2);
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
+        game.Click("CanvasHome/Doors/ButtonCampaign");
         game.Host.RunFrames(3);
-        Assert.Equal("Home", game.ActiveScene);
+        Assert.Null(EngineObject.FindObjectOfType<CreateMapLevels>());
     }
 
     [Fact]

@@ -49,6 +49,8 @@ public sealed class HomeMenuButton : Component
     public static HomeMenuButton Build(Transform parent, string name, string nameKey, string glyph, Color color, Vector2 anchor, Vector2 offset, Func<Action> menu)
     {
         var cell = UiBuilder.Node(parent, name).Place(anchor, new Vector2(Size + 40f, Size + 28f), offset, UiTheme.Center);
+        // The whole cell, label included, takes the press.
+        cell.GameObject.AddComponent<Image>().Color = Color.Clear;
         var disc = UiBuilder.Image(cell, "Disc", UiTheme.Top, new Vector2(Size, Size), color, Vector2.Zero);
         disc.Shape = ImageShape.Circle;
         disc.OutlineWidth = 4f;
