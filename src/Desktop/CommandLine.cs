@@ -38,7 +38,8 @@ public sealed class CommandLine
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
         Ctrl+C; progress is saved first), 1 no window could be opened or the screenshot was not
-        written, 2 a bad flag or a data folder or screenshot path that cannot be used.
+        written, 2 a bad flag or a data folder or screenshot path that cannot be used, 3 the game's
+        own data files are damaged (the message names the file and the field).
         """;
 
     /// <summary>Parses the flags; a bad flag or value throws with a message for the player.</summary>

@@ -54,6 +54,13 @@ public sealed class DesktopHost
             Console.Error.WriteLine("TumbleLegions: " + e.Message);
             code = ExitCodes.BadStart;
         }
+        catch (Exception e)
+        {
+            // Whatever escaped the frame, the quit hooks still save the player's progress.
+            Console.Error.WriteLine("TumbleLegions: stopped by an unexpected error: " + e);
+            _runtime.Quit();
+            code = 1;
+        }
         finally
         {
             _renderer.Dispose();

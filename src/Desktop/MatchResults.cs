@@ -14,8 +14,7 @@ public static class MatchResults
         Tutorial = !options.AutoPlay,
         OnResult = (manager, isVictory) =>
         {
-            string mode = manager.GetType().Name.Replace("ManagerMode", "").Replace("Manager", "");
-            if (mode.Length == 0) mode = "Campaign";
+            string mode = manager.PlayMode.ToString();
             Console.WriteLine($"result={(isVictory ? "victory" : "defeat")} mode={mode} sim_seconds={runtime.Clock.Time:0.0}");
             if (options.QuitOnResult) runtime.Quit();
         },

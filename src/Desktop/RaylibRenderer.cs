@@ -180,10 +180,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (int i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (!s.IsActiveAndEnabled) continue;
+            if (!s.IsActiveAndEnabled || IsTranslucent(s)) continue;
             DrawShape(s);
         }
         DrawShadows(world);
+        DrawTranslucent(shapes);
         var particles = world.Particles;
         for (int i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         Raylib.EndMode3D();
@@ -216,6 +217,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 break;
             }
         }
+    }
+
+    private static bool IsTranslucent(ShapeRenderer s) => s.Color.A * s.Tint.A < 0.99f;
+
+    /// <summary>See-through solids (fog, glows) come after everything opaque and leave the depth buffer alone, so what stands behind them still shows through.</summary>
+    private void DrawTranslucent(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.IsActiveAndEnabled && IsTranslucent(s)) DrawShape(s);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Shadows come after the solids and leave the depth buffer alone: they darken the ground, hide behind legs, and blend where they overlap.</summary>
@@ -326,10 +343,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var baseColor = ColorFromName(name) * tint;
         FillRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), ToRaylib(baseColor));
         OutlineRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), MathF.Max(1f, rect.Height * 0.05f), ToRaylib(new EColor(0, 0, 0, 0.35f * tint.A)));
-        string glyph = char.ToUpperInvariant(name.TrimStart('_', ' ')[0]).ToString();
+        string glyph = GlyphOf(name);
         float size = MathF.Min(rect.Width, rect.Height) * 0.55f;
         float w = Fonts.MeasureWidth(glyph, size, true);
         Fonts.Draw(glyph, new Vector2(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - size) / 2f), size, true, ToRaylib(new EColor(1, 1, 1, 0.9f * tint.A)));
+    }
+
+    private readonly Dictionary<string, string> _glyphs = new(StringComparer.Ordinal);
+
+    /// <summary>The initial of the picture's last word ("Avatar_Valgard" → "V"), so a family of pictures does not share one letter.</summary>
+    private string GlyphOf(string name)
+    {
+        if (_glyphs.TryGetValue(name, out var glyph)) return glyph;
+        var word = name.Split('_', ' ', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+        glyph = word.Length == 0 ? "" : char.ToUpperInvariant(word[0]).ToString();
+        _glyphs[name] = glyph;
+        return glyph;
     }
 
     private static EColor ColorFromName(string name)

@@ -3,7 +3,12 @@ namespace Engine.Rendering;
 /// <summary>A perspective camera looking along its object's forward (+z) axis.</summary>
 public sealed class Camera : Component
 {
-    private static Camera _main;
+    /// <summary>The runtime's enabled cameras, so finding the main one never walks the scene.</summary>
+    private sealed class Registry
+    {
+        public readonly List<Camera> Enabled = new();
+        public Camera Main;
+    }
 
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
@@ -21,16 +26,29 @@ public sealed class Camera : Component
     {
         get
         {
-            if (_main && _main.IsActiveAndEnabled) return _main;
-            _main = null;
-            foreach (var c in EngineObject.FindObjectsOfType<Camera>())
+            var registry = Runtime.Current?.GetService<Registry>();
+            if (registry == null) return null;
+            if (registry.Main && registry.Main.IsActiveAndEnabled) return registry.Main;
+            registry.Main = null;
+            foreach (var c in registry.Enabled)
             {
                 if (!c.IsActiveAndEnabled || c.IsStageCamera) continue;
-                if (c.CompareTag("MainCamera")) { _main = c; break; }
-                _main ??= c;
+                if (c.CompareTag("MainCamera")) { registry.Main = c; break; }
+                registry.Main ??= c;
             }
-            return _main;
+            return registry.Main;
         }
+    }
+
+    protected internal override void OnEnable() => Runtime.Require("Camera").GetOrAddService(_ => new Registry()).Enabled.Add(this);
+
+    /// <summary>A camera switched off (or destroyed with its scene) leaves the registry, so nothing keeps its scene.</summary>
+    protected internal override void OnDisable()
+    {
+        var registry = Runtime.Current?.GetService<Registry>();
+        if (registry == null) return;
+        registry.Enabled.Remove(this);
+        if (registry.Main == this) registry.Main = null;
     }
 
     private Engine.UI.Rect View => Viewport ?? new Engine.UI.Rect(0, 0, Input.ScreenWidth, Input.ScreenHeight);

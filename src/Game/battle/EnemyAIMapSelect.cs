@@ -58,9 +58,10 @@ public class EnemyAIMapSelect : EnemySpawner
         base.CreateEnemy();
     }
 
+    /// <summary>The level keeps its best result: a replay with fewer stars changes nothing.</summary>
     public override void SaveStarLevelWhenPlayerWin(int starLevel)
     {
-        if (currentDataAI != null) currentDataAI.CurrentStarLevel = starLevel;
+        if (currentDataAI != null && starLevel > currentDataAI.CurrentStarLevel) currentDataAI.CurrentStarLevel = starLevel;
     }
 
     public override bool IsLevelMapUnlock() => currentDataAI != null && currentDataAI.level < GameState.LevelMapHighest;

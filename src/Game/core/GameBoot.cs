@@ -3,10 +3,15 @@ namespace MainGame;
 /// <summary>Brings the game up on a runtime: templates, scenes, start-up hooks, then the boot scene.</summary>
 public static class GameBoot
 {
-    /// <summary>Registers everything and loads the boot scene; <paramref name="firstScene"/> is where the boot goes after it, <paramref name="options"/> are the run's switches.</summary>
+    /// <summary>
+    /// Checks the authored data, registers everything and loads the boot scene; <paramref name="firstScene"/>
+    /// is where the boot goes after it, <paramref name="options"/> are the run's switches. Data the
+    /// game cannot run with throws a <see cref="DataFileException"/> before any scene exists.
+    /// </summary>
     public static void Start(Runtime rt, string firstScene = null, GameRunOptions options = null)
     {
         rt.MakeCurrent();
+        DataCheck.Run(rt.Resources);
         options?.AttachTo(rt);
         GameNotice.Clear();
         ResetStatics();
@@ -22,10 +27,7 @@ public static class GameBoot
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);
-        if (rt.Settings?.LoadProblem != null)
-            GameNotice.Report(rt.Settings.LoadedFromBackup
-                ? "Your settings file could not be read, so the last good copy was used. The damaged file was kept beside it."
-                : "Your settings file could not be read and no good copy was found, so the game starts fresh. The damaged file was kept beside it.");
+        SaveNotices.ReportStore(rt.Settings);
         rt.RunInitializers(typeof(GameBoot).Assembly);
         rt.Scenes.LoadNow(nameof(TypeNameScene.LoadingScene));
     }

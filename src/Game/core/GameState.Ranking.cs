@@ -79,7 +79,7 @@ public partial class GameState
         for (int i = 0; i < FakeRankCount; i++) list.Add(RandomFakeRankData(min, max));
     }
 
-    public FakeRankData RandomFakeRankData(int min, int max)
+    public static FakeRankData RandomFakeRankData(int min, int max)
     {
         int flags = SettingResourcesData.Instance?.listFlag.Count ?? 0;
         return new FakeRankData

@@ -38,7 +38,7 @@ public static class Localization
             var rt = Runtime.Current;
             if (rt == null) return Empty;
             try { return rt.Resources.Load<Dictionary<string, Dictionary<string, string>>>(TableName) ?? Empty; }
-            catch (System.Text.Json.JsonException e)
+            catch (Exception e) when (e is System.Text.Json.JsonException or DataFileException)
             {
                 Log.Error($"Localization: the table \"{TableName}\" does not read: {e.Message}");
                 rt.Resources.RegisterAsset(TableName, () => Empty);

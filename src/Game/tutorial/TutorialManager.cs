@@ -10,7 +10,7 @@ namespace MainGame;
 /// a hand points at the first chest. A per-scene manager: its once-per-battle guards start afresh
 /// with every battle.
 /// </summary>
-public sealed partial class TutorialManager : SingletonComponent<TutorialManager>
+public sealed partial class TutorialManager : SingletonComponent<TutorialManager>, ITutorialManager
 {
     public const string keyHome = "Tutorial_Home";
     public const int HomeOver = (int)ETutoriaStep.END_Home;
@@ -40,6 +40,17 @@ public sealed partial class TutorialManager : SingletonComponent<TutorialManager
 
     /// <summary>Whether this run offers the guide at all (unattended runs do not).</summary>
     public static bool IsOffered => GameRunOptions.Current.Tutorial;
+
+    /// <summary>The house and merge buttons and the chest slots reach the guide through their hooks.</summary>
+    [RuntimeInitialize]
+    public static void LinkHooks()
+    {
+        MainHomePlayerManager.SetTutorialCreatePass = step => Instance?.SetTutorialCreatePass(step);
+        MainHomePlayerManager.CheckShowTutorialUpdateHome = () => !Instance || Instance.CheckShowTutorialUpdateHome();
+        MergeManager.SetTutorialCreatePass = step => Instance?.SetTutorialCreatePass(step);
+        ChestLinks.ShowTutChest = slot => Instance?.ShowTutChest(slot ? slot.Transform : null);
+        ChestLinks.HideTutChest = () => Instance?.HideTutChest();
+    }
 
     protected override void Awake()
     {

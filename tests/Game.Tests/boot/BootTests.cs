@@ -29,7 +29,6 @@ public class BootTests
         SceneManagers.SwitchScene(TypeNameScene.Home);
         foreach (var (scene, doors) in new[]
                  {
-                     ("GamePlayLevelMap", new[] { "CanvasHome/Doors/ButtonCampaign", "CanvasLevelMap/Board/Level0" }),
                      ("GamePlay5Vs5", new[] { "CanvasHome/Doors/ButtonGamePlay5Vs5" }),
                      ("GamePlay5VsBoss", new[] { "CanvasHome/Doors/ButtonGamePlay5VsBoss" }),
                      ("GamePlayDefencese", new[] { "CanvasHome/ButtonPractice", "UIPopupManager/PopupPractice/Box/ButtonGamePlayDefencese" }),

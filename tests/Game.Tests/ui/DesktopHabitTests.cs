@@ -38,7 +38,7 @@ public class DesktopHabitTests
         Assert.True(game.RunUntilScene(nameof(TypeNameScene.GamePlayNormal)));
         game.Host.RunFor(4f);
         var manager = Manager.Instance;
-        var pause = game.Widget("BattleOverlay/PausePopup").GetComponent<PausePopup>();
+        var pause = game.Widget("BattleOverlay/PausePopup").GetComponent<UIPopupPause>();
         Assert.True(manager.IsGamePlaying);
 
         game.Host.PressKey(Key.Escape);

@@ -45,6 +45,7 @@ public static class BattleMaps
         Solid(ground, Shape.Box, Vector3.Zero, new Vector3(Length, 1f, Width), style.Ground);
         // A lighter lane down the middle reads as the road the armies take.
         Solid(ground, Shape.Box, new Vector3(0f, 0.505f, 0f), new Vector3(Length - 8f, 0.01f, LaneHalfWidth * 2f - 8f), style.Lane);
+        CoinGround.AddTo(map.Transform, Length, Width);
 
         var rng = new RandomGenerator(Seed(style.Name));
         var scenery = new GameObject("Scenery");

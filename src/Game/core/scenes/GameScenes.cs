@@ -7,7 +7,7 @@ public static class GameScenes
     {
         rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
         rt.Scenes.Register(nameof(TypeNameScene.Home), HomeSceneLayout.Build);
-        Placeholder(rt, TypeNameScene.GamePlayLevelMap, "Campaign", "The campaign battle.");
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
         Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
         Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
         Placeholder(rt, TypeNameScene.GamePlayDefencese, "Defence", "Hold the base against waves.");
