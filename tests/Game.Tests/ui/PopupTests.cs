@@ -48,4 +48,20 @@ public class PopupTests
         game.Host.RunFor(0.6f);
         Assert.DoesNotContain("second", game.Labels);
     }
+
+    [Fact]
+    public void ANoticeWithOnlyItsOkButtonShowsItInTheMiddle()
+    {
+        using var game = GameHost.AtHome();
+        var popup = UIPopupYesNo.Open("Notice", null, null);
+        var yes = (Engine.UI.RectTransform)popup.buttonYes.Transform;
+        float beside = yes.AnchoredPosition.X;
+        popup.HideShowButtonNo(false);
+        Assert.Equal(0f, yes.AnchoredPosition.X);
+        popup.OnClickButtonYes();
+        // The pooled popup comes back with both answers, side by side again.
+        var again = UIPopupYesNo.Open("Question", null, null);
+        Assert.Same(popup, again);
+        Assert.Equal(beside, yes.AnchoredPosition.X);
+    }
 }

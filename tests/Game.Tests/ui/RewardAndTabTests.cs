@@ -87,7 +87,10 @@ public class RewardAndTabTests
         Assert.Equal(tabs.unHighLight, tabs.buttonTab[0].GetComponentInChildren<Text>().Color);
         game.Host.RunFor(1f);
         Assert.False(tabs.isActiveMove);
-        Assert.Equal(((RectTransform)tabs.buttonTab[2].Transform).AnchoredPosition.X, ((RectTransform)tabs.lineFocus).AnchoredPosition.X);
+        // The tabs hang from anchors of their own: the line sits under the chosen tab as drawn, not at its offset.
+        game.Host.RunFrames(1);
+        var line = tabs.lineFocus.GameObject.GetComponent<Image>().ScreenRect.Center.X;
+        Assert.Equal(tabs.buttonTab[2].GetComponent<Image>().ScreenRect.Center.X, line, 0.5f);
     }
 
     [Fact]

@@ -62,9 +62,39 @@ public class UIButtonTabBaseComponent : Component
     }
 
     /// <summary>How far the line is from the selected tab: in layout units for widgets, on the ground plane otherwise.</summary>
-    private float Gap() => lineFocus is RectTransform rect && buttonSelected is RectTransform target
-        ? MathF.Abs(rect.AnchoredPosition.X - target.AnchoredPosition.X)
+    private float Gap() => lineFocus is RectTransform rect && buttonSelected is RectTransform
+        ? MathF.Abs(rect.AnchoredPosition.X - TargetX(horizontal: true))
         : Utils.Distance(lineFocus.Position, buttonSelected.Position);
+
+    /// <summary>
+    /// Where the line's own position must be for it to sit centred under (or beside) the selected
+    /// tab. The two may hang from different anchors, so their places are compared as last laid
+    /// out on screen; before the first layout the positions are taken as they are.
+    /// </summary>
+    private float TargetX(bool horizontal)
+    {
+        var rect = (RectTransform)lineFocus;
+        var target = (RectTransform)buttonSelected;
+        float own = horizontal ? rect.AnchoredPosition.X : rect.AnchoredPosition.Y;
+        var line = lineFocus.GameObject.GetComponent<Graphic>();
+        var tab = buttonSelected.GameObject.GetComponent<Graphic>();
+        float scale = CanvasScale();
+        if (line == null || tab == null || scale <= 0f || line.ScreenRect.Width <= 0f || tab.ScreenRect.Width <= 0f)
+            return horizontal ? target.AnchoredPosition.X : target.AnchoredPosition.Y;
+        var a = line.ScreenRect.Center;
+        var b = tab.ScreenRect.Center;
+        return own + (horizontal ? b.X - a.X : b.Y - a.Y) / scale;
+    }
+
+    private float CanvasScale()
+    {
+        for (var t = lineFocus; t != null; t = t.Parent)
+        {
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas != null) return canvas.ScaleFactor;
+        }
+        return 0f;
+    }
 
     public virtual void MoveHorizontal() => MoveLine(horizontal: true);
 
@@ -73,12 +103,12 @@ public class UIButtonTabBaseComponent : Component
     private void MoveLine(bool horizontal)
     {
         var rect = lineFocus as RectTransform;
-        var target = buttonSelected as RectTransform;
         float k = Math.Clamp(Time.DeltaTime * speed, 0f, 1f);
-        if (rect != null && target != null)
+        if (rect != null && buttonSelected is RectTransform)
         {
             var p = rect.AnchoredPosition;
-            rect.AnchoredPosition = horizontal ? p with { X = MathUtil.LerpUnclamped(p.X, target.AnchoredPosition.X, k) } : p with { Y = MathUtil.LerpUnclamped(p.Y, target.AnchoredPosition.Y, k) };
+            float to = TargetX(horizontal);
+            rect.AnchoredPosition = horizontal ? p with { X = MathUtil.LerpUnclamped(p.X, to, k) } : p with { Y = MathUtil.LerpUnclamped(p.Y, to, k) };
             return;
         }
         var pos = lineFocus.Position;
@@ -88,9 +118,10 @@ public class UIButtonTabBaseComponent : Component
     public virtual void EndMoveButton(bool isHorizontal)
     {
         isActiveMove = false;
-        if (lineFocus is RectTransform rect && buttonSelected is RectTransform target)
+        if (lineFocus is RectTransform rect && buttonSelected is RectTransform)
         {
-            rect.AnchoredPosition = isHorizontal ? rect.AnchoredPosition with { X = target.AnchoredPosition.X } : rect.AnchoredPosition with { Y = target.AnchoredPosition.Y };
+            float to = TargetX(isHorizontal);
+            rect.AnchoredPosition = isHorizontal ? rect.AnchoredPosition with { X = to } : rect.AnchoredPosition with { Y = to };
             return;
         }
         var b = buttonSelected.Position;
