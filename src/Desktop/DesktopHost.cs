@@ -31,7 +31,8 @@ public sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        var (width, height) = _options.Window ?? (StartWidth, StartHeight);
+        Raylib.InitWindow(width, height, Title);
         X11Errors.Watch(_runtime);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
