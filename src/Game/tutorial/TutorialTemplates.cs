@@ -75,9 +75,9 @@ public static class TutorialTemplates
         top.AnchorMin = Vector2.Zero;
         top.AnchorMax = new Vector2(1f, 0f);
         top.Pivot = new Vector2(0.5f, 0f);
-        top.SizeDelta = new Vector2(0f, 84f);
+        top.SizeDelta = new Vector2(0f, 92f);
         var topDim = top.GameObject.AddComponent<Image>();
-        topDim.Color = Dim;
+        topDim.Color = new Color(0.02f, 0.03f, 0.08f, 0.92f);
         topDim.RaycastTarget = false;
         UiBuilder.Label(top, "Message", Localization.Get("Tut.Step1_1"), 28f, UiTheme.Center, new Vector2(1100, 70), color: UiTheme.TextLight, bold: true).Rect.Stretch(90, 6, 90, 6);
         var bottom = UiBuilder.Node(root, "Bottom");
@@ -162,7 +162,8 @@ public static class TutorialTemplates
         ring.RaycastTarget = false;
         pointer.ring = ring.Rect;
 
-        var hand = UiBuilder.Label(root, "Hand", HomeIcons.Point, 58f, Vector2.Zero, new Vector2(70, 70), color: UiTheme.Accent, bold: true);
+        var hand = UiBuilder.Label(root, "Hand", HomeIcons.Point, 60f, Vector2.Zero, new Vector2(70, 70), color: UiTheme.Accent, bold: true);
+        hand.Shadow = new Color(0f, 0f, 0f, 0.85f);
         pointer.hand = hand.Rect;
 
         var bubble = UiBuilder.Image(root, "Bubble", Vector2.Zero, new Vector2(420, 150), Card, Vector2.Zero, 20f);
@@ -184,6 +185,7 @@ public static class TutorialTemplates
         ring.OutlineColor = UiTheme.Accent;
         ring.RaycastTarget = false;
         var hand = UiBuilder.Label(root, "Hand", HomeIcons.Point, 60f, UiTheme.Top, new Vector2(70, 70), new Vector2(0, -40), color: UiTheme.Accent, bold: true);
+        hand.Shadow = new Color(0f, 0f, 0f, 0.85f);
         var bob = root.GameObject.AddComponent<TutorialHandBob>();
         bob.hand = hand.Rect;
         bob.rest = new Vector2(0, -40);

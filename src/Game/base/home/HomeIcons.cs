@@ -19,8 +19,8 @@ public static class HomeIcons
     public const string House = "⌂";
     public const string Practice = "⚑";
     public const string Settings = "⚙";
-    public const string Point = "☟";
+    public const string Point = "⬇";
 
     /// <summary>Every symbol above, for the font's character list.</summary>
-    public const string All = "♞⚔☠⚡✦▣☸✪♛♦✉☰⌂⚑⚙☟✕⚄";
+    public const string All = "♞⚔☠⚡✦▣☸✪♛♦✉☰⌂⚑⚙⬇✕⚄";
 }

@@ -81,9 +81,8 @@ public static class HomeSceneLayout
         var glow = UiBuilder.Node(area, "TutEffect").Stretch();
         foreach (var (w, a) in new[] { (1.0f, 0.10f), (0.8f, 0.12f), (0.6f, 0.14f) })
         {
-            var ring = UiBuilder.Image(glow, "Glow", new Vector2(0.5f, 0.78f), new Vector2(940 * w, 150 * w), new Color(1f, 0.86f, 0.35f, a));
+            var ring = UiBuilder.Image(glow, "Glow", new Vector2(0.5f, 0.8f), new Vector2(940 * w, 130 * w), new Color(1f, 0.86f, 0.35f, a), cornerRadius: 65f * w);
             ring.Rect.Pivot = UiTheme.Center;
-            ring.Shape = ImageShape.Circle;
             ring.RaycastTarget = false;
         }
         glow.GameObject.SetActive(false);
