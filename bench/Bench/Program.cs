@@ -8,6 +8,7 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
     ["records"] = Bench.Records.RecordsBench.Run,
     ["fuzz"] = Bench.Fuzz.FuzzBench.Run,
     ["soak"] = Bench.Soak.SoakBench.Run,
+    ["funnel"] = Bench.Funnel.FunnelBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))
