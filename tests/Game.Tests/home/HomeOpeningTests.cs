@@ -135,4 +135,38 @@ public class HomeOpeningTests
         game.Click("StatusBar/Gold");
         Assert.True(gold);
     }
+
+    [Fact]
+    public void TheSettingsSwitchTheLanguageAndTheHomeScreenComesBackInIt()
+    {
+        using var game = GameHost.AtHome();
+        Assert.Contains(Localization.GetIn(Localization.Chinese, "Home.Heroes"), game.Labels);
+        game.Click(HomeSceneLayout.CanvasName + "/ButtonSetting");
+        game.Host.RunFrames(2);
+        game.Click("UIPopupManager/" + UIPopupSetting.TemplateName + "/Box/ButtonLanguage");
+        Assert.True(game.Host.RunUntil(() => HomeSceneController.Instance && game.Labels.Contains("Heroes"), 3f));
+        Assert.Equal(Localization.English, FileUtils.GetString(Localization.KeyLanguage, null));
+        Assert.Contains("Battle pass", game.Labels);
+        Assert.Null(game.Widget("UIPopupManager/" + UIPopupSetting.TemplateName));
+    }
+
+    [Fact]
+    public void AHandPointsAtTheFirstChestUntilItIsPressedOnce()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt(TutorialManager.keyHome, TutorialManager.HomeOver);
+        using var game = NewPlayer.Boot(store);
+        GameState.Instance.SaveGame.chestDatas.Add(HomeScreen.Chest(ETypeChest.BROWN, ETypeOpenChest.LOCKED, 900));
+        SceneManagers.SwitchScene(TypeNameScene.Home);
+        game.Host.RunFrames(3);
+        Assert.NotNull(game.Widget(HomeScreen.Slot(0) + "/TutChestHand"));
+        game.Click(HomeScreen.Slot(0));
+        game.Host.RunFrames(2);
+        Assert.Null(game.Widget(HomeScreen.Slot(0) + "/TutChestHand"));
+        Assert.True(TutorialManager.IsPassed(ETutoriaStep.TutChest));
+        Assert.Equal(ETypeOpenChest.COUNT_DOWN, GameState.Instance.SaveGame.chestDatas[0].typeOpen);
+        SceneManagers.SwitchScene(TypeNameScene.Home);
+        game.Host.RunFrames(3);
+        Assert.Null(game.Widget(HomeScreen.Slot(0) + "/TutChestHand"));
+    }
 }

@@ -130,7 +130,7 @@ public sealed class UIPopupInputName : UIPopupBase
         popup.buttonNo = UiBuilder.Button(box.Transform, "ButtonClose", "✕", UiTheme.TopRight, new Vector2(56, 56), new Vector2(-16, 16), UiTheme.ButtonRed, null, 28f);
         popup.buttonNo.Transform.As<RectTransform>().Pivot = new Vector2(1f, 0f);
 
-        popup.input = UiBuilder.InputField(box.Transform, "FieldName", Localization.Get("Name.Placeholder"), UiTheme.TopLeft, new Vector2(520, 68), new Vector2(50, 100), 32f);
+        popup.input = UiBuilder.InputField(box.Transform, "FieldName", Localization.Get("Name.Placeholder"), UiTheme.TopLeft, new Vector2(500, 68), new Vector2(50, 100), 32f);
         popup.btnRandom = UiBuilder.Button(box.Transform, "ButtonRandom", "⚄ " + Localization.Get("Name.Random"), UiTheme.TopRight, new Vector2(150, 68), new Vector2(-44, 100), UiTheme.ButtonBlue, null, 24f);
         popup.btnRandom.Transform.As<RectTransform>().Pivot = new Vector2(1f, 0f);
 
