@@ -9,6 +9,7 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
     ["fuzz"] = Bench.Fuzz.FuzzBench.Run,
     ["soak"] = Bench.Soak.SoakBench.Run,
     ["balance"] = Bench.Balance.BalanceBench.Run,
+    ["funnel"] = Bench.Funnel.FunnelBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))

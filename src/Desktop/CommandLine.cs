@@ -17,6 +17,7 @@ public sealed class CommandLine
     public bool QuitOnResult { get; private set; }
     public bool NoBodies { get; private set; }
     public int? Level { get; private set; }
+    public (int width, int height)? Window { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -34,6 +35,7 @@ public sealed class CommandLine
           --quit-on-result      quit once a match has ended (with --autoplay for unattended runs)
           --no-bodies           leave the fighters' ragdoll bodies out (fast simulations; same rules)
           --level N             play campaign level N (0 is the first) instead of the saved one
+          --window WxH          open the window at that size (e.g. 1024x600; default 1280x720)
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
@@ -70,6 +72,12 @@ public sealed class CommandLine
                 case "--bench-frames":
                     c.BenchFrames = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
                         ? f : throw new ArgumentException($"--bench-frames needs a positive whole number, not '{args[i]}'");
+                    break;
+                case "--window":
+                    var size = Value(args, ref i).Split('x', 'X');
+                    c.Window = size.Length == 2 && int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        && int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 640 && h >= 360
+                        ? (w, h) : throw new ArgumentException($"--window needs a size like 1280x720 (at least 640x360), not '{args[i]}'");
                     break;
                 case "--level":
                     c.Level = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) && l >= 0

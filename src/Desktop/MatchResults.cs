@@ -10,6 +10,8 @@ public static class MatchResults
         AutoPlay = options.AutoPlay,
         Bodies = !options.NoBodies,
         Level = options.Level,
+        // The automatic player cannot answer the first-run guide's questions.
+        Tutorial = !options.AutoPlay,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.PlayMode.ToString();

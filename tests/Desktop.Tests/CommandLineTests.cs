@@ -25,9 +25,19 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheWindowSizeIsReadAndABadOneRefusedAndTheAutomaticPlayerPlaysWithoutTheGuide()
+    {
+        Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Window);
+        foreach (var bad in new[] { "1024", "10x10", "wide x tall", "-1x600" })
+            Assert.Contains("--window", Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--window", bad])).Message);
+        Assert.False(MatchResults.Options(new Runtime(), CommandLine.Parse(["--autoplay"])).Tutorial);
+        Assert.True(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Tutorial);
+    }
+
+    [Fact]
     public void HelpNamesEveryFlagAndTheExitCodes()
     {
-        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "Exit codes" })
+        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "--window", "Exit codes" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

@@ -48,5 +48,7 @@ public static class GameBoot
         UIPopupManager.Instance = null;
         UIPopupMessageManager.Instance = null;
         PanelCharaterList.ResetStatics();
+        HomeSceneController.Instance = null;
+        TutorialManager.Instance = null;
     }
 }

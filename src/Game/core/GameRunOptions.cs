@@ -18,6 +18,12 @@ public sealed class GameRunOptions
     /// <summary>The campaign level (index) to play in this run instead of the saved one; null keeps the save's.</summary>
     public int? Level;
 
+    /// <summary>
+    /// The first-run guide (home steps and battle hints) is offered to a player who has not
+    /// finished it. Unattended runs switch it off: nobody is there to answer its questions.
+    /// </summary>
+    public bool Tutorial = true;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

@@ -11,6 +11,8 @@ public interface ITutorialManager
     void ShowTutorialButtonCreateHero();
     void ShowTutorialButtonCreateFarmer(bool isShowImediate);
     void SetTutorialCreatePass(ETutoriaStep tut);
+    void ShowTutorialButtonAttack();
+    void ShowTutorialButtonMergeAuto();
     void StopAllTutorial();
     void RemoveAllTut();
 

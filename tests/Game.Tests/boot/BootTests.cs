@@ -16,7 +16,7 @@ public class BootTests
         Assert.Equal(TypeNameScene.Home, SceneManagers.currentNameScene);
         Assert.Equal(TypeNameScene.None, SceneManagers.oldNameScene);
         game.Host.RunFrames(2);
-        Assert.Contains("Home", game.TextsOnScreen);
+        Assert.NotNull(game.Widget("CanvasHome/Doors/ButtonCampaign"));
     }
 
     [Fact]
@@ -29,9 +29,9 @@ public class BootTests
         SceneManagers.SwitchScene(TypeNameScene.Home);
         foreach (var (scene, doors) in new[]
                  {
-                     ("GamePlay5Vs5", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5" }),
-                     ("GamePlay5VsBoss", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5VsBoss" }),
-                     ("GamePlayDefencese", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlayDefencese" }),
+                     ("GamePlay5Vs5", new[] { "CanvasHome/Doors/ButtonGamePlay5Vs5" }),
+                     ("GamePlay5VsBoss", new[] { "CanvasHome/Doors/ButtonGamePlay5VsBoss" }),
+                     ("GamePlayDefencese", new[] { "CanvasHome/ButtonPractice", "UIPopupManager/PopupPractice/Box/ButtonGamePlayDefencese" }),
                  })
         {
             Assert.True(game.RunUntilScene("Home"));
@@ -55,7 +55,9 @@ public class BootTests
     public void ABattleLeadsHomeThroughItsPausePopup()
     {
         using var game = GameHost.AtHome();
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
+        game.Click("CanvasHome/ButtonPractice");
+        game.Host.RunFrames(2);
+        game.Click("UIPopupManager/PopupPractice/Box/ButtonGamePlayNormal");
         Assert.True(game.RunUntilScene("GamePlayNormal"));
         game.Host.RunFor(4f);
         game.Click("GamePanel/ButtonPause");

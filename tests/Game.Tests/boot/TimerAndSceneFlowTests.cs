@@ -50,16 +50,19 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void SwitchSceneResetsSpeedAndReloadKeepsIt()
     {
+        // The home screen itself starts at normal speed, so the reload is tried on a placeholder scene.
         using var game = GameHost.AtHome();
+        SceneManagers.SwitchScene(TypeNameScene.GamePlay5Vs5);
+        Assert.True(game.RunUntilScene("GamePlay5Vs5"));
         Time.TimeScale = 2f;
         SceneManagers.Reload();
         game.Host.RunFrames(3);
         Assert.Equal(2f, Time.TimeScale);
-        Assert.Equal("Home", game.ActiveScene);
+        Assert.Equal("GamePlay5Vs5", game.ActiveScene);
         SceneManagers.SwitchScene(TypeNameScene.GamePlayNormal);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(game.RunUntilScene("GamePlayNormal"));
-        Assert.Equal(TypeNameScene.Home, SceneManagers.oldNameScene);
+        Assert.Equal(TypeNameScene.GamePlay5Vs5, SceneManagers.oldNameScene);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public static class HomeScreen
         return game;
     }
 
-    public const string Slots = "CanvasTumbleLegions/ChestSlots";
+    public const string Slots = "CanvasHome/ChestSlots";
 
     public static string Slot(int i) => Slots + "/Container/ChestSlot" + i;
 

@@ -11,7 +11,7 @@ public class LevelMapTests
 
     private static CreateMapLevels OpenMap(GameHost game)
     {
-        game.Click("CanvasTumbleLegions/Doors/ButtonCampaign");
+        game.Click("CanvasHome/Doors/ButtonCampaign");
         game.Host.RunFrames(2);
         return EngineObject.FindObjectOfType<CreateMapLevels>();
     }
@@ -134,15 +134,15 @@ public class LevelMapTests
     public void TheRaidDoorOpensAtLevelFiveWhileTheArenaWaitsForEight(int highest, bool raidOpen)
     {
         using var game = HomeScreen.With(_ => GameState.LevelMapHighest = highest);
-        var raid = game.Widget("CanvasTumbleLegions/Doors/ButtonRaid");
+        var raid = game.Widget("CanvasHome/Doors/ButtonRaid");
         Assert.Equal(raidOpen, raid.GetComponent<Button>().Interactable);
         Assert.Equal(!raidOpen, raid.Transform.Find("GroupLock").GameObject.ActiveSelf);
         if (!raidOpen) Assert.Equal("Lv.5", raid.Transform.Find("GroupLock/TextLock").GetComponent<Text>().Value);
-        var arena = game.Widget("CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5");
+        var arena = game.Widget("CanvasHome/Doors/ButtonGamePlay5Vs5");
         Assert.False(arena.GetComponent<Button>().Interactable);
         Assert.Equal("Lv.8", arena.Transform.Find("GroupLock/TextLock").GetComponent<Text>().Value);
 
-        game.Click("CanvasTumbleLegions/Doors/ButtonRaid");
+        game.Click("CanvasHome/Doors/ButtonRaid");
         game.Host.RunFrames(3);
         Assert.Equal(raidOpen ? "GamePlayNormal" : "Home", game.ActiveScene);
     }

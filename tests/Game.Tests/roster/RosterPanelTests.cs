@@ -13,7 +13,7 @@ public class RosterPanelTests
         Own("Corwin", 2, 0);
         Own("Thornhald", 1, 0);
         Own("Moss", 4, 0);
-        game.Click("CanvasTumbleLegions/ButtonHeroes");
+        game.Click(HomeSceneLayout.CanvasName + "/ButtonHeroes");
         game.Host.RunFrames(2);
 
         var names = game.GridNames();

@@ -42,7 +42,9 @@ public static class PlayedStore
         game.Click(PopupOk);
         game.Host.RunFrames(2);
         Assert.Equal(0, GameNotice.Count);
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayDefencese");
+        game.Click("CanvasHome/ButtonPractice");
+        game.Host.RunFrames(2);
+        game.Click("UIPopupManager/PopupPractice/Box/ButtonGamePlayDefencese");
         Assert.True(game.RunUntilScene(nameof(TypeNameScene.GamePlayDefencese)));
         game.Host.RunFrames(2);
         Assert.Null(game.Widget("UIPopupManager/PopupBase"));

@@ -144,7 +144,10 @@ public class SaveRepairTests : IClassFixture<PlayedSession>
         {
             Assert.Equal(new[] { 3 }, Record.listIndexJustUnlock);
             Assert.Equal(new[] { 1 }, Record.listTicketVipIsUnlock);
-            Assert.Equal(new[] { "stonegate.tallelk.offer.special" }, Record.listProductIAPOffer);
+            // The one real offer survives the repair; the home screen then puts it back on sale, its countdown restarted.
+            Assert.Empty(Record.listProductIAPOffer);
+            var special = GameState.AssetPurchase.listOffer.FindIndex(o => o.productID == "stonegate.tallelk.offer.special");
+            Assert.Equal(GameState.AssetPurchase.listOffer[special].MaxTimeToResetOfferPurchase, Record.listTimeForPurchaseOffer[special]);
             Assert.Equal(2, Record.listSpecialSkill.Distinct().Count(i => i >= 0 && i < GameState.AssetLevel.listSpecialSkillDatas.Count));
             Assert.Equal(new[] { "ABC1234", "XYZ9876" }, Record.listMyFriend);
         }),

@@ -34,7 +34,9 @@ public class UnwritableStoreTests
         game.Host.RunFor(21f);
         Assert.Null(game.Widget("UIPopupManager/PopupBase"));
 
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
+        game.Click("CanvasHome/ButtonPractice");
+        game.Host.RunFrames(2);
+        game.Click("UIPopupManager/PopupPractice/Box/ButtonGamePlayNormal");
         Assert.True(game.RunUntilScene(nameof(TypeNameScene.GamePlayNormal)));
         game.Host.RunFor(11f);
         Assert.True(BannerShown(game));

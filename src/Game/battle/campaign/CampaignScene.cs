@@ -12,6 +12,7 @@ public static class CampaignScene
         MoneyGiftTemplate.Register(Runtime.Require("CampaignScene").Resources);
         var manager = BaseBattleScene.Build<ManagerLevelCampain, CharacterManagerMapSelect, EnemyAIMapSelect>(VictoryPanelLayout.BuildCampaign);
         FogOfWarBuilder.Build();
+        TutorialManager.Build();
         if (GameRunOptions.Current.AutoPlay) manager.GameObject.AddComponent<AutoPlayerCoins>().manager = manager;
     }
 }

@@ -12,6 +12,6 @@ public sealed class CampaignDoorLabel : Component
         if (!text) return;
         int levels = GameState.AssetLevel?.ListLevelsAI.Count ?? 0;
         int next = GameState.LevelMapHighest;
-        text.Value = levels > 0 && next >= levels ? "Campaign complete" : "Level " + (next + 1);
+        text.Value = levels > 0 && next >= levels ? Localization.Get("Home.CampaignDone") : Localization.Get("Home.Level", next + 1);
     }
 }

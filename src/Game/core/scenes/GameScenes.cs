@@ -6,7 +6,7 @@ public static class GameScenes
     public static void Register(Runtime rt)
     {
         rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
-        rt.Scenes.Register(nameof(TypeNameScene.Home), HomePlaceholder.Build);
+        rt.Scenes.Register(nameof(TypeNameScene.Home), HomeSceneLayout.Build);
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
         Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
         Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");

@@ -12,6 +12,9 @@ public sealed class HeroFigureIdle : Component
 
     public const float BreathPeriod = 2.6f;
 
+    /// <summary>Where in its breath the figure starts (0 to 1); below 0 it follows from where the figure stands.</summary>
+    public float phase = -1f;
+
     private readonly List<(Transform part, Vector3 rest, Vector3 anchor, int kind)> _moving = new();
     private float _phase;
 
@@ -30,7 +33,7 @@ public sealed class HeroFigureIdle : Component
             _moving.Add((t, t.LocalPosition, V(p.anchor) - V(p.center), kind));
         }
         var pos = Transform.LocalPosition;
-        _phase = (pos.X * 1.7f + pos.Z * 0.9f) % BreathPeriod;
+        _phase = phase >= 0f ? phase * BreathPeriod : (pos.X * 1.7f + pos.Z * 0.9f) % BreathPeriod;
     }
 
     protected override void Update()

@@ -83,11 +83,28 @@ public class UIPopupBase : Component, IEscapeHandler
     public virtual void HideShowButtonYes(bool isShow)
     {
         if (buttonYes) buttonYes.GameObject.SetActive(isShow);
+        CentreLoneButton();
     }
 
     public virtual void HideShowButtonNo(bool isShow)
     {
         if (buttonNo) buttonNo.GameObject.SetActive(isShow);
+        CentreLoneButton();
+    }
+
+    private float? yesX, noX;
+
+    /// <summary>Side by side, the two buttons keep their places; one left alone moves to the middle.</summary>
+    private void CentreLoneButton()
+    {
+        if (!buttonYes || !buttonNo || buttonYes.Transform.Parent != buttonNo.Transform.Parent) return;
+        if (buttonYes.Transform is not RectTransform yes || buttonNo.Transform is not RectTransform no) return;
+        yesX ??= yes.AnchoredPosition.X;
+        noX ??= no.AnchoredPosition.X;
+        bool both = yes.GameObject.ActiveSelf && no.GameObject.ActiveSelf;
+        float middle = (yesX.Value + noX.Value) / 2f;
+        yes.AnchoredPosition = yes.AnchoredPosition with { X = both || !yes.GameObject.ActiveSelf ? yesX.Value : middle };
+        no.AnchoredPosition = no.AnchoredPosition with { X = both || !no.GameObject.ActiveSelf ? noX.Value : middle };
     }
 
     private static void SetButtonText(Button button, string text)
