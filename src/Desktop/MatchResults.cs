@@ -10,6 +10,7 @@ public static class MatchResults
         AutoPlay = options.AutoPlay,
         Bodies = !options.NoBodies,
         Level = options.Level,
+        StoreFails = options.StoreFails,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.GetType().Name.Replace("ManagerMode", "").Replace("Manager", "");

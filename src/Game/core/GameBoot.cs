@@ -46,5 +46,7 @@ public static class GameBoot
         StatusBar.Instance = null;
         UIPopupManager.Instance = null;
         UIPopupMessageManager.Instance = null;
+        Purchaser.Instance = null;
+        UIPanelShop.Instance = null;
     }
 }

@@ -18,6 +18,9 @@ public sealed class GameRunOptions
     /// <summary>The campaign level (index) to play in this run instead of the saved one; null keeps the save's.</summary>
     public int? Level;
 
+    /// <summary>The local test store declines every purchase, so the failure paths can be tried.</summary>
+    public bool StoreFails;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

@@ -37,6 +37,7 @@ public sealed class StatusBar : SingletonComponent<StatusBar>
         var counter = back.GameObject.AddComponent<UIStatusCurrencyComponent>();
         counter.isGolds = golds;
         counter.text = label;
+        counter.button = back.GameObject.AddComponent<Button>();
         return back.GameObject;
     }
 }

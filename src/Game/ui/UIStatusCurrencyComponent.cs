@@ -2,12 +2,18 @@ using Engine.UI;
 
 namespace MainGame;
 
-/// <summary>One currency counter of the status bar, kept up to date by the balance events.</summary>
+/// <summary>One currency counter of the status bar, kept up to date by the balance events; it opens the shop.</summary>
 public sealed class UIStatusCurrencyComponent : Component
 {
     public bool isGolds;
     public Text text;
     public Button button;
+
+    /// <summary>Pressing the counter opens the shop where more of that currency is sold.</summary>
+    protected override void Start()
+    {
+        if (button) button.OnClick += () => UIPanelShop.Open(isGolds);
+    }
 
     protected override void OnEnable()
     {

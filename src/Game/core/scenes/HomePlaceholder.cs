@@ -44,6 +44,9 @@ public static class HomePlaceholder
             button.Transform.As<RectTransform>().Pivot = UiTheme.Center;
         }
         UiBuilder.Button(root, "ButtonHouseUpgrades", "House upgrades", UiTheme.TopLeft, new Vector2(280, 62), new Vector2(24, 24), UiTheme.ButtonBlue, () => CastleInfoScreen.Open());
+        UiBuilder.Button(root, "ButtonShop", "Shop", UiTheme.TopRight, new Vector2(210, 56), new Vector2(-24, 96), UiTheme.ButtonGreen, () => UIPanelShop.Ensure()?.OpenNormal());
+        UiBuilder.Button(root, "ButtonSpin", "Lucky Wheel", UiTheme.TopRight, new Vector2(210, 56), new Vector2(-24, 164), UiTheme.ButtonBlue, () => SpinWheelController.Open());
+        UiBuilder.Button(root, "ButtonBattlePass", "Battle Pass", UiTheme.TopRight, new Vector2(210, 56), new Vector2(-24, 232), UiTheme.ButtonBlue, () => UIPanelTicket.Open());
         ChestSlots(root);
         GameStateObject.BuildSceneCommon();
         new GameObject("StartupNotices").AddComponent<StartupNotices>();
