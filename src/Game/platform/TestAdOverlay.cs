@@ -74,18 +74,24 @@ public sealed class TestAdOverlay : Component
         var play = UiBuilder.Image(screen.Transform, "Play", UiTheme.Center, new Vector2(110, 110), new Color(1f, 1f, 1f, 0.18f));
         play.Shape = ImageShape.Circle;
         play.RaycastTarget = false;
-        UiBuilder.Label(play.Transform, "Glyph", "▶", 56f, UiTheme.Center, new Vector2(110, 110), new Vector2(6, 0), color: new Color(1f, 1f, 1f, 0.85f));
+        // A play sign as a stack of bars, narrowing to a point.
+        for (int i = 0; i < 9; i++)
+        {
+            var step = UiBuilder.Image(play.Transform, "Play" + i, UiTheme.Center, new Vector2(5f, 50f - i * 5.5f), new Color(1f, 1f, 1f, 0.85f), new Vector2(-14f + i * 5f, 0f));
+            step.RaycastTarget = false;
+        }
         UiBuilder.Label(screen.Transform, "Title", Title, 40f, UiTheme.Top, new Vector2(720, 56), new Vector2(0, 18), color: UiTheme.Accent, bold: true);
         UiBuilder.Label(screen.Transform, "Line", "No real ad: nothing is fetched and nothing leaves this machine", 20f, UiTheme.Bottom, new Vector2(720, 32), new Vector2(0, -14), color: UiTheme.TextDim);
         var bar = UiBuilder.Image(card.Transform, "Bar", UiTheme.Top, new Vector2(760, 16), new Color(0f, 0f, 0f, 0.45f), new Vector2(0, 318), 8f);
         bar.RaycastTarget = false;
         overlay.progress = UiBuilder.Image(bar.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(760, 16), ShopLook.TestStoreAmber, cornerRadius: 8f);
         overlay.progress.RaycastTarget = false;
-        overlay.textCountdown = UiBuilder.Label(card.Transform, "Countdown", "", 30f, new Vector2(0f, 1f), new Vector2(420, 60), new Vector2(36, -26), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
+        overlay.textCountdown = UiBuilder.Label(card.Transform, "Countdown", "", 30f, new Vector2(0f, 1f), new Vector2(420, 60), new Vector2(36, -38), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         overlay.textCountdown.Rect.Pivot = new Vector2(0f, 1f);
-        overlay.buttonSkip = UiBuilder.Button(card.Transform, "ButtonSkip", "Skip", new Vector2(1f, 1f), new Vector2(200, 64), new Vector2(-30, -24), UiTheme.PanelLight, null);
+        overlay.buttonSkip = UiBuilder.Button(card.Transform, "ButtonSkip", "Skip", new Vector2(1f, 1f), new Vector2(200, 60), new Vector2(-30, -38), UiTheme.PanelLight, null);
         overlay.buttonSkip.Transform.As<RectTransform>().Pivot = new Vector2(1f, 1f);
-        UiBuilder.Label(card.Transform, "NoReward", "Skip: no reward", 18f, new Vector2(1f, 1f), new Vector2(200, 24), new Vector2(-30, -2), color: UiTheme.TextDim).Rect.Pivot = new Vector2(1f, 1f);
+        EscapeHandler.ForButton(overlay.buttonSkip);
+        UiBuilder.Label(card.Transform, "NoReward", "Skip: no reward", 18f, new Vector2(1f, 1f), new Vector2(200, 24), new Vector2(-30, -10), color: UiTheme.TextDim).Rect.Pivot = new Vector2(1f, 1f);
         return overlay;
     }
 }

@@ -54,7 +54,7 @@ public sealed class TestPurchaseSheet : UIPopupBase
     {
         var root = UiBuilder.Node(null, TemplateName).Stretch();
         root.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.66f);
-        var box = UiBuilder.Image(root, "Box", UiTheme.Center, new Vector2(760, 430), UiTheme.Panel, cornerRadius: 22f);
+        var box = UiBuilder.Image(root, "Box", UiTheme.Center, new Vector2(760, 430), ShopLook.CardBack, cornerRadius: 22f);
         box.OutlineWidth = 3f;
         box.OutlineColor = ShopLook.TestStoreAmber;
         var sheet = root.GameObject.AddComponent<TestPurchaseSheet>();

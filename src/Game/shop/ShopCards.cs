@@ -103,7 +103,7 @@ public static class ShopCards
     /// <summary>A heap of tokens, bigger for later packs, over the amount.</summary>
     private static UIRewardItem Amount(Transform card, bool gold, int index, Vector2 size)
     {
-        var node = UiBuilder.Node(card, "Amount").Place(UiTheme.Top, new Vector2(size.X - 20, 116), new Vector2(0, 48));
+        var node = UiBuilder.Node(card, "Amount").Place(UiTheme.Top, new Vector2(size.X - 20, 110), new Vector2(0, 54));
         var item = node.GameObject.AddComponent<UIRewardItem>();
         ShopLook.Heap(node, "Heap", gold, index + 1, 34f, new Vector2(0, -16));
         item.textValue = UiBuilder.Label(node, "Value", "", 30f, UiTheme.Bottom, new Vector2(size.X - 20, 38), Vector2.Zero, color: gold ? UiTheme.Gold : UiTheme.Gem, bold: true);

@@ -128,4 +128,26 @@ public class PurchaseTests
             Assert.Null(again.Widget(ShopGame.Reward));
         }
     }
+
+    [Fact]
+    public void OwnedOffersAreMarkedAtStartAndRestoreBringsBackOffersAndThePass()
+    {
+        using var dir = new TempDir();
+        string Line(string tx, string product, string state) =>
+            "{\"transaction\":\"" + tx + "\",\"product\":\"" + product + "\",\"kind\":\"NonConsumable\",\"state\":\"" + state + "\"}\n";
+        const string offer = "stonegate.tallelk.offer.special", vip = "stonegate.tallelk.pack";
+        File.WriteAllText(Path.Combine(dir.Path, PurchaseLog.FileName),
+            Line("test-000001", offer, "charged") + Line("test-000001", offer, "granted") + Line("test-000002", vip, "charged") + Line("test-000002", vip, "granted"));
+        using var game = ShopGame.AtHome(SettingsStore.Open(dir.Path));
+        var state = GameState.Instance;
+        Assert.Single(state.SaveGame.listProductIAPOffer, offer);
+        Assert.False(GameState.IsVipUser);
+        state.RemovePurchaseOfferById(1, GameState.AssetPurchase.listOffer[1]);
+        game.OpenShop();
+        game.Press(ShopGame.Shop + "/ButtonRestore");
+        Assert.Contains("Restored 2 purchase(s)", game.Labels);
+        Assert.Single(state.SaveGame.listProductIAPOffer, offer);
+        Assert.True(GameState.IsVipUser);
+        Assert.Equal(4, game.Log().Read().Count);
+    }
 }

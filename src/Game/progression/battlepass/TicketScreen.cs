@@ -51,6 +51,7 @@ public static class TicketScreen
         header.Rect.Pivot = new Vector2(0.5f, 0f);
         var h = header.Transform;
         panel.btnClose = ShopLook.CloseButton(h, "ButtonClose", new Vector2(0f, 0.5f), new Vector2(24, 0), null);
+        EscapeHandler.ForButton(panel.btnClose);
         UiBuilder.Label(h, "Title", "Battle Pass", 44f, new Vector2(0f, 0.5f), new Vector2(300, 70), new Vector2(104, 0), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
         var time = UiBuilder.Image(h, "Time", new Vector2(0.5f, 0.5f), new Vector2(380, 48), new Color(0f, 0f, 0f, 0.35f), new Vector2(-20, 0), 24f);
         time.RaycastTarget = false;
@@ -76,15 +77,15 @@ public static class TicketScreen
         column.AnchorMax = new Vector2(0f, 1f);
         column.SizeDelta = new Vector2(140f, column.SizeDelta.Y);
         column.AnchoredPosition = new Vector2(94f, column.AnchoredPosition.Y);
-        RowLabel(column, "Free", "FREE", "for everyone", ShopLook.CardBack, UiTheme.TextLight, CardY);
-        RowLabel(column, "Vip", "VIP", "with the pass", VipBack, UiTheme.Accent, VipCardY);
+        RowLabel(column, "Free", "FREE", "for everyone", ShopLook.CardBack, ShopLook.CardTop, UiTheme.TextLight, CardY);
+        RowLabel(column, "Vip", "VIP", "with the pass", VipBack, VipTop, UiTheme.Accent, VipCardY);
         var wins = UiBuilder.Label(column, "Track", "Wins", 22f, UiTheme.Center, new Vector2(140, 40), new Vector2(0, TrackY), color: UiTheme.TextDim, bold: true);
         wins.RaycastTarget = false;
     }
 
-    private static void RowLabel(Transform column, string name, string title, string line, Color back, Color color, float y)
+    private static void RowLabel(Transform column, string name, string title, string line, Color back, Color top, Color color, float y)
     {
-        var card = ShopLook.Card(column, name, UiTheme.Center, new Vector2(140, CardSize.Y), new Vector2(0, y), back);
+        var card = ShopLook.Card(column, name, UiTheme.Center, new Vector2(140, CardSize.Y), new Vector2(0, y), back, top);
         UiBuilder.Label(card.Transform, "Title", title, 36f, UiTheme.Center, new Vector2(130, 50), new Vector2(0, -14), color: color, bold: true);
         UiBuilder.Label(card.Transform, "Line", line, 18f, UiTheme.Center, new Vector2(130, 30), new Vector2(0, 28), color: UiTheme.TextDim);
     }
@@ -149,15 +150,15 @@ public static class TicketScreen
     {
         var card = ShopLook.Card(node, name, UiTheme.Center, CardSize, new Vector2(0, y), back, top);
         var group = card.GameObject.AddComponent<CanvasGroup>();
-        var content = UiBuilder.Node(card.Transform, "Reward").Place(UiTheme.Top, new Vector2(CardSize.X, UITicketItem.CardContentHeight), new Vector2(0, 20));
+        var content = UiBuilder.Node(card.Transform, "Reward").Place(UiTheme.Top, new Vector2(CardSize.X, UITicketItem.CardContentHeight), new Vector2(0, 46));
         return (card.Transform, content, group);
     }
 
     private static (UIRewardItem, UIAvatarHero, UIRewardItem, UIRewardItem) Rewards(RectTransform content) => (
-        RewardTiles.Chest(content, "Chest", 104f, Vector2.Zero),
-        RewardTiles.Hero(content, "Hero", 100f, Vector2.Zero),
-        RewardTiles.Currency(content, "Gold", true, 100f, Vector2.Zero),
-        RewardTiles.Currency(content, "Gems", false, 100f, Vector2.Zero));
+        RewardTiles.Chest(content, "Chest", 94f, Vector2.Zero),
+        RewardTiles.Hero(content, "Hero", 90f, Vector2.Zero),
+        RewardTiles.Currency(content, "Gold", true, 90f, Vector2.Zero),
+        RewardTiles.Currency(content, "Gems", false, 90f, Vector2.Zero));
 
     private static (Button, GameObject) Claim(Transform card)
     {

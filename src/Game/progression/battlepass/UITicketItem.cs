@@ -10,7 +10,7 @@ namespace MainGame;
 /// </summary>
 public class UITicketItem : Component
 {
-    public const float CardContentHeight = 112f;
+    public const float CardContentHeight = 92f;
 
     public Action<TicketDatas, bool> OnOpenReward;
     public Image bgCount;

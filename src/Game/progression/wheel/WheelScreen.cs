@@ -61,6 +61,7 @@ public static class WheelScreen
         header.Rect.AnchorMax = new Vector2(1f, 0f);
         header.Rect.Pivot = new Vector2(0.5f, 0f);
         wheel.btnClose = ShopLook.CloseButton(header.Transform, "ButtonClose", new Vector2(0f, 0.5f), new Vector2(24, 0), null);
+        EscapeHandler.ForButton(wheel.btnClose);
         UiBuilder.Label(header.Transform, "Title", "Lucky Wheel", 44f, new Vector2(0f, 0.5f), new Vector2(340, 70), new Vector2(104, 0), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
     }
 
