@@ -8,7 +8,8 @@ namespace MainGame;
 public class PurchaserControl : Purchaser, IStoreListener
 {
     public const string MessageStoreNotReady = "Store not ready or product unavailable";
-    private const float ConfirmRetry = 1f;
+    // As often as the store is flushed anyway.
+    private const float ConfirmRetry = 10f;
 
     public PurchaseAssetSettings asset;
 
