@@ -161,14 +161,7 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
 
     public void OnBuySuccess(DataRewardBase reward, ETypePurchaseData type, int currentIndex) => ShopRewards.Show(reward, type, currentIndex);
 
-    public void OnBuyFail(StatusPurchase status)
-    {
-        var popup = UIPopupYesNo.Open(FailMessages.GetValueOrDefault(status, ""), null, null);
-        if (!popup) return;
-        popup.SetTitle("Shop");
-        popup.HideShowButtonNo(false);
-        popup.SetTextButtonYes("OK");
-    }
+    public void OnBuyFail(StatusPurchase status) => ShopMessage.Show("Shop", FailMessages.GetValueOrDefault(status, ""));
 
     protected override void LateUpdate()
     {

@@ -126,4 +126,17 @@ public class BattlePassTests
         Assert.Equal(gems + 7, GameState.CurrentGems);
         Assert.Equal(1f, game.Widget(Card(0, true)).GetComponent<CanvasGroup>().Alpha);
     }
+
+    [Fact]
+    public void AFailedVipPurchaseSaysSoAndLeavesThePassLocked()
+    {
+        using var game = ShopGame.AtHome(options: new GameRunOptions { StoreFails = true });
+        Open(game, 2, Row(2, Gold(10)));
+        game.Press(Panel + "/Header/ButtonVipPass");
+        game.Press(ShopGame.Sheet + "/ButtonYes");
+        Assert.Contains(UIPanelTicket.MessageVipFailed, game.Labels);
+        Assert.False(GameState.IsVipUser);
+        Assert.True(game.Shown(Panel + "/Header/ButtonVipPass"));
+        Assert.True(game.Shown(Card(0, true) + "/Lock"));
+    }
 }

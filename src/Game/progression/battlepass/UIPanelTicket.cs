@@ -167,11 +167,7 @@ public class UIPanelTicket : Component
     private void VipFailed()
     {
         GameState.IsVipUser = false;
-        var popup = UIPopupYesNo.Open(MessageVipFailed, null, null);
-        if (!popup) return;
-        popup.SetTitle("Battle Pass");
-        popup.HideShowButtonNo(false);
-        popup.SetTextButtonYes("OK");
+        ShopMessage.Show("Battle Pass", MessageVipFailed);
     }
 
     public void OnTimeForEventUpdate(int seconds) => ShowCountDown(seconds);
