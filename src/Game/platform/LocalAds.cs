@@ -7,8 +7,6 @@ public sealed class LocalAds : IAdsService
 
     public static LocalAds For(Runtime runtime) => runtime.GetOrAddService(_ => new LocalAds());
 
-    public bool IsShowing => _showing;
-
     public void ShowRewardedVideo(Action<bool> done)
     {
         if (_showing)

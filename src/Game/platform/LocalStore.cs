@@ -35,8 +35,6 @@ public sealed class LocalStore : IPurchaseService
         new LocalStore(PurchaseLog.Beside(rt.Settings), rt.GetService<GameRunOptions>()?.StoreFails ?? false));
 
     public PurchaseLog Ledger => _log;
-    public bool Fails => _fails;
-    public bool IsBuying => _buying != null;
 
     /// <summary>The price text of an authored price.</summary>
     public static string PriceText(float price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);

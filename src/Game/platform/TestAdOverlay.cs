@@ -20,8 +20,6 @@ public sealed class TestAdOverlay : Component
     private Action<bool> done;
     private float left = Duration;
 
-    public float SecondsLeft => left;
-
     public static TestAdOverlay Show(Action<bool> done)
     {
         var overlay = Build();

@@ -14,7 +14,6 @@ public static class ShopLook
     public static readonly Color CardOutline = new(0.05f, 0.07f, 0.14f, 0.9f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
     public static readonly Color GemPrice = new(0.36f, 0.40f, 0.88f);
-    public static readonly Color Disabled = new(0.42f, 0.44f, 0.50f);
 
     public const string TestStoreText = "TEST STORE: no money is charged";
 

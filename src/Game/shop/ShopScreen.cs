@@ -27,9 +27,6 @@ public static class ShopScreen
         root.GameObject.AddComponent<Image>().Color = ShopLook.ScreenBack;
         var asset = GameState.AssetPurchase ?? new PurchaseAssetSettings();
         var panel = root.GameObject.AddComponent<UIPanelShop>();
-        panel.prefabChestReward = UIChestRewardPanel.Template;
-        panel.prefabUIRewardWhenPurchase = UIRewardWhenPurchase.Template;
-        panel.prefabVipTicketReward = UIRewardVipTicket.Template;
         Header(root, panel);
         Tabs(root, panel);
         var content = Scroll(root, panel);

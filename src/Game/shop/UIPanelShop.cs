@@ -12,7 +12,7 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
     public const int SectionOffers = 0, SectionChests = 1, SectionGems = 2, SectionGold = 3;
     public const float ScrollTime = 0.35f;
 
-    public static readonly Dictionary<StatusPurchase, string> FailMessages = new()
+    public static readonly IReadOnlyDictionary<StatusPurchase, string> FailMessages = new Dictionary<StatusPurchase, string>
     {
         [StatusPurchase.Not_ENOUGH_GEM] = "钻石不足!",
         [StatusPurchase.RUN_OUT_VIDEO_TODAY] = "你今天的视频浏览次数用完了!",
@@ -27,9 +27,6 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
     public UIItemBuyShopChest[] listChests = Array.Empty<UIItemBuyShopChest>();
     public UIItemBuyShopGems[] listGems = Array.Empty<UIItemBuyShopGems>();
     public UIItemBuyShopGold[] listGold = Array.Empty<UIItemBuyShopGold>();
-    public Template prefabUIRewardWhenPurchase;
-    public Template prefabChestReward;
-    public Template prefabVipTicketReward;
     public RectTransform centerObj;
     public bool isShowByClick;
     public RectTransform element;

@@ -12,7 +12,6 @@ public class UIRewardWhenPurchase : Component
     public const string TemplatePath = "UI/RewardWhenPurchase";
 
     public Action OnClosePopup;
-    public Action OnOpenChestByGemSuccess;
     public Button btnOk;
     public UIRewardEffectComponent rewardGroup;
     private bool goldWasShown, gemWasShown;

@@ -141,7 +141,7 @@ public class UIPanelTicket : Component
             Utils.ShowRewardChest(reward.typeChest, prefabChestReward ?? UIChestRewardPanel.Template, null);
             return;
         }
-        var popup = UIRewardVipTicket.Create();
+        var popup = UIRewardVipTicket.Create(prefabVipTicketReward);
         if (popup) popup.SetupData(row, isVip);
     }
 

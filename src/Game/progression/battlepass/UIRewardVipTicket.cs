@@ -25,10 +25,11 @@ public class UIRewardVipTicket : UIPopupRewardBase
         return popup;
     }
 
-    public static UIRewardVipTicket Create()
+    /// <summary>A popup from the template (the registered one by default) under the shop canvas, not yet set up.</summary>
+    public static UIRewardVipTicket Create(Template template = null)
     {
         var state = GameState.Instance;
-        var template = Template;
+        template ??= Template;
         if (!state || template == null) return null;
         var popup = template.Instantiate(state.CanvasShop ? state.CanvasShop.Transform : null).GetComponent<UIRewardVipTicket>();
         popup.Transform.SetAsLastSibling();
