@@ -18,6 +18,7 @@ public sealed class CommandLine
     public bool NoBodies { get; private set; }
     public int? Level { get; private set; }
     public (int width, int height)? Window { get; private set; }
+    public bool StoreFails { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -36,6 +37,7 @@ public sealed class CommandLine
           --no-bodies           leave the fighters' ragdoll bodies out (fast simulations; same rules)
           --level N             play campaign level N (0 is the first) instead of the saved one
           --window WxH          open the window at that size (e.g. 1024x600; default 1280x720)
+          --store-fails         the local test store declines every purchase (to try the failure paths)
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
@@ -58,6 +60,7 @@ public sealed class CommandLine
                 case "--autoplay": c.AutoPlay = true; break;
                 case "--quit-on-result": c.QuitOnResult = true; break;
                 case "--no-bodies": c.NoBodies = true; break;
+                case "--store-fails": c.StoreFails = true; break;
                 case "--data-dir": c.DataDir = Value(args, ref i); break;
                 case "--scene": c.Scene = Value(args, ref i); break;
                 case "--screenshot": c.Screenshot = Value(args, ref i); break;

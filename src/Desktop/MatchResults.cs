@@ -12,6 +12,7 @@ public static class MatchResults
         Level = options.Level,
         // The automatic player cannot answer the first-run guide's questions.
         Tutorial = !options.AutoPlay,
+        StoreFails = options.StoreFails,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.PlayMode.ToString();

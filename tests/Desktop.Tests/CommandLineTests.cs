@@ -12,6 +12,14 @@ public sealed class CommandLineTests
         Assert.Null(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Level);
     }
 
+    [Fact]
+    public void StoreFailsReachesTheRunOptions()
+    {
+        Assert.True(MatchResults.Options(new Runtime(), CommandLine.Parse(["--store-fails"])).StoreFails);
+        Assert.False(MatchResults.Options(new Runtime(), CommandLine.Parse([])).StoreFails);
+        Assert.Contains("--store-fails", CommandLine.Usage);
+    }
+
     [Theory]
     [InlineData("--level", "-1")]
     [InlineData("--level", "x")]

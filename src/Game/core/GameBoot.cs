@@ -50,5 +50,7 @@ public static class GameBoot
         PanelCharaterList.ResetStatics();
         HomeSceneController.Instance = null;
         TutorialManager.Instance = null;
+        Purchaser.Instance = null;
+        UIPanelShop.Instance = null;
     }
 }

@@ -24,6 +24,9 @@ public sealed class GameRunOptions
     /// </summary>
     public bool Tutorial = true;
 
+    /// <summary>The local test store declines every purchase, so the failure paths can be tried.</summary>
+    public bool StoreFails;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

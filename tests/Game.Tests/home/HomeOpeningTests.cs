@@ -129,6 +129,8 @@ public class HomeOpeningTests
     public void TheCurrencyCountersSayTheShopIsComingUntilItLands()
     {
         using var game = GameHost.AtHome();
+        // As if the shop had not come yet.
+        HomeMenus.Current.Shop = null;
         game.Click("StatusBar/Gold");
         game.Host.RunFrames(2);
         Assert.Contains(Localization.Get("Home.ComingSoon", Localization.Get("Home.Shop")), game.Labels);

@@ -13,6 +13,9 @@ public sealed class HomeMenus
     /// <summary>Opens the shop: on its gold page when true, its gems page when false.</summary>
     public Action<bool> Shop;
 
+    /// <summary>Opens the shop at its front (the offers), as its own button and badge do.</summary>
+    public Action ShopFront;
+
     public Action Skills;
     public Action Chests;
     public Action Wheel;
@@ -48,7 +51,7 @@ public sealed class HomeMenus
     {
         ChestLinks.ShowShop = OpenShop;
         CastleInfo.ShowShop = _ => OpenShop(false);
-        UIButtonPanelShop.OpenShop = () => OpenShop(false);
+        UIButtonPanelShop.OpenShop = () => (Current.ShopFront ?? (() => OpenShop(false)))();
         ChestLinks.CheckButtonHeroNotification = () => HomeSceneController.Instance?.CheckButtonHeroNotification();
     }
 }

@@ -42,7 +42,7 @@ public static class HomeSceneLayout
         };
         var right = new (string name, string key, string glyph, Color color, Func<Action> menu)[]
         {
-            ("ButtonShop", "Home.Shop", HomeIcons.Shop, new Color(0.20f, 0.66f, 0.92f), () => menus.Shop == null ? null : () => controller.ShowShop(false)),
+            ("ButtonShop", "Home.Shop", HomeIcons.Shop, new Color(0.20f, 0.66f, 0.92f), () => menus.ShopFront ?? (menus.Shop == null ? null : () => controller.ShowShop(false))),
             ("ButtonChests", "Home.Chests", HomeIcons.Chests, new Color(0.78f, 0.52f, 0.22f), () => menus.Chests),
             ("ButtonBattlePass", "Home.BattlePass", HomeIcons.BattlePass, new Color(0.86f, 0.70f, 0.16f), () => menus.BattlePass),
             ("ButtonRank", "Home.Ranking", HomeIcons.Ranking, new Color(0.90f, 0.32f, 0.30f), () => menus.Ranking),

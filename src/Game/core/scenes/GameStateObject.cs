@@ -16,6 +16,7 @@ public static class GameStateObject
         var files = new GameObject("FileDataManager");
         files.Transform.SetParent(go.Transform);
         files.AddComponent<FileDataManager>();
+        new GameObject("Purchaser").AddComponent<PurchaserControl>().Transform.SetParent(go.Transform);
         StatusBar.Build(go.Transform);
         return go;
     }
