@@ -17,6 +17,7 @@ public sealed class CommandLine
     public bool QuitOnResult { get; private set; }
     public bool NoBodies { get; private set; }
     public int? Level { get; private set; }
+    public int? Raid { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -34,6 +35,7 @@ public sealed class CommandLine
           --quit-on-result      quit once a match has ended (with --autoplay for unattended runs)
           --no-bodies           leave the fighters' ragdoll bodies out (fast simulations; same rules)
           --level N             play campaign level N (0 is the first) instead of the saved one
+          --raid N              start raid N of the raid list (0 is the first) in the scene of its mode
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
@@ -74,6 +76,10 @@ public sealed class CommandLine
                 case "--level":
                     c.Level = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) && l >= 0
                         ? l : throw new ArgumentException($"--level needs a level number (0 or more), not '{args[i]}'");
+                    break;
+                case "--raid":
+                    c.Raid = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) && r >= 0
+                        ? r : throw new ArgumentException($"--raid needs a raid number (0 or more), not '{args[i]}'");
                     break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

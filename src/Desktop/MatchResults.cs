@@ -10,6 +10,7 @@ public static class MatchResults
         AutoPlay = options.AutoPlay,
         Bodies = !options.NoBodies,
         Level = options.Level,
+        Raid = options.Raid,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.PlayMode.ToString();

@@ -18,6 +18,9 @@ public sealed class GameRunOptions
     /// <summary>The campaign level (index) to play in this run instead of the saved one; null keeps the save's.</summary>
     public int? Level;
 
+    /// <summary>The raid (index in the raid list) this run starts in, in the scene of its mode; null starts none.</summary>
+    public int? Raid;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

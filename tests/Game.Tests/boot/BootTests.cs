@@ -31,7 +31,6 @@ public class BootTests
                  {
                      ("GamePlay5Vs5", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5" }),
                      ("GamePlay5VsBoss", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5VsBoss" }),
-                     ("GamePlayDefencese", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlayDefencese" }),
                  })
         {
             Assert.True(game.RunUntilScene("Home"));
@@ -51,12 +50,14 @@ public class BootTests
         Assert.Single(EngineObject.FindObjectsOfType<GameState>());
     }
 
-    [Fact]
-    public void ABattleLeadsHomeThroughItsPausePopup()
+    [Theory]
+    [InlineData("GamePlayNormal")]
+    [InlineData("GamePlayDefencese")]
+    public void ABattleLeadsHomeThroughItsPausePopup(string scene)
     {
         using var game = GameHost.AtHome();
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
-        Assert.True(game.RunUntilScene("GamePlayNormal"));
+        game.Click("CanvasTumbleLegions/Doors/Button" + scene);
+        Assert.True(game.RunUntilScene(scene));
         game.Host.RunFor(4f);
         game.Click("GamePanel/ButtonPause");
         Assert.Equal(0f, Time.TimeScale);

@@ -15,8 +15,7 @@ public static class HomePlaceholder
     {
         ("Arena 5 vs 5", TypeNameScene.GamePlay5Vs5, EButtonGameMode.Area),
         ("Boss", TypeNameScene.GamePlay5VsBoss, EButtonGameMode.Boss),
-        // Raids replay maps in the normal and defence scenes; until their list lands the door opens a normal battle.
-        ("Raid", TypeNameScene.GamePlayNormal, EButtonGameMode.Raid),
+        ("Raid", TypeNameScene.None, EButtonGameMode.Raid),
     };
 
     private static readonly (string label, TypeNameScene scene)[] PracticeDoors =
@@ -35,7 +34,9 @@ public static class HomePlaceholder
         for (int i = 0; i < ModeDoors.Length; i++)
         {
             var (label, target, mode) = ModeDoors[i];
-            ModeDoor(doors, "Button" + (mode == EButtonGameMode.Raid ? "Raid" : target.ToString()), label, mode, new Vector2((i - 1) * 262f, 41f), () => SceneManagers.SwitchScene(target));
+            // The raid door opens the raid list; a raid then starts the scene of its mode.
+            Action open = mode == EButtonGameMode.Raid ? () => UIPopupRaid.Open() : () => SceneManagers.SwitchScene(target);
+            ModeDoor(doors, "Button" + (mode == EButtonGameMode.Raid ? "Raid" : target.ToString()), label, mode, new Vector2((i - 1) * 262f, 41f), open);
         }
         for (int i = 0; i < PracticeDoors.Length; i++)
         {
