@@ -11,6 +11,8 @@ namespace MainGame;
 public static class DefenceHud
 {
     public const string Root = "Defence";
+    /// <summary>Where the best-round strip and the start-wave button stand; the button moves up when there is no strip.</summary>
+    public const float BestRoundY = 202f, ButtonY = 204f, ButtonBelowBestY = 244f;
     private static readonly Color Board = new(0.05f, 0.07f, 0.12f, 0.78f);
     private static readonly Color Ribbon = new(0.55f, 0.10f, 0.10f, 0.88f);
 
@@ -32,12 +34,19 @@ public static class DefenceHud
         divider.RaycastTarget = false;
         view.textCaption = UiBuilder.Label(b, "Caption", "", 18f, UiTheme.TopLeft, new Vector2(260, 24), new Vector2(152, 12), color: UiTheme.TextDim, bold: true);
         view.textBig = UiBuilder.Label(b, "Big", "", 60f, UiTheme.TopLeft, new Vector2(260, 66), new Vector2(152, 34), color: UiTheme.Gold, bold: true);
-        enemy.textBestRound = UiBuilder.Label(root, "BestRound", "", 20f, UiTheme.Top, new Vector2(420, 26), new Vector2(0, 198), color: UiTheme.Accent, bold: true);
-        view.bestRound = enemy.textBestRound.GameObject;
+        var best = UiBuilder.Image(root, "BestRound", UiTheme.Top, new Vector2(320, 34), Board, new Vector2(0, BestRoundY), 17f);
+        best.RaycastTarget = false;
+        var endless = UiBuilder.Image(best.Transform, "Endless", new Vector2(0f, 0.5f), new Vector2(104, 26), RaidLook.Endless * 1.4f, new Vector2(5, 0), 13f);
+        endless.Rect.Pivot = new Vector2(0f, 0.5f);
+        endless.RaycastTarget = false;
+        UiBuilder.Label(endless.Transform, "Text", "ENDLESS", 16f, UiTheme.Center, new Vector2(100, 24), color: UiTheme.TextLight, bold: true);
+        enemy.textBestRound = UiBuilder.Label(best.Transform, "Text", "", 20f, new Vector2(1f, 0.5f), new Vector2(200, 30), new Vector2(-10, 0), TextAnchor.MiddleCenter, UiTheme.Accent, bold: true);
+        enemy.textBestRound.Rect.Pivot = new Vector2(1f, 0.5f);
+        view.bestRound = best.GameObject;
 
-        var start = UiBuilder.Button(root, "ButtonStartWave", "Start wave now", UiTheme.Top, new Vector2(260, 56), new Vector2(0, 228), UiTheme.ButtonGreen, null, 24f);
-        start.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0f);
+        var start = UiBuilder.Button(root, "ButtonStartWave", "Start wave now", UiTheme.Top, new Vector2(260, 56), new Vector2(0, ButtonY), UiTheme.ButtonGreen, null, 24f);
         enemy.buttonStartWave = start;
+        view.startWave = start.Transform.As<RectTransform>();
 
         var banner = UiBuilder.Image(root, "Banner", new Vector2(0.5f, 0.42f), new Vector2(760, 132), Ribbon, Vector2.Zero, 20f);
         banner.Rect.Pivot = UiTheme.Center;

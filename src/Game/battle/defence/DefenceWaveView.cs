@@ -23,6 +23,7 @@ public sealed class DefenceWaveView : Component
     public Image board;
     public Text textRound, textCaption, textBig, bannerTitle, bannerLine;
     public GameObject bestRound, attackHint;
+    public RectTransform startWave;
     public Image banner;
 
     private int roundsSeen;
@@ -54,6 +55,7 @@ public sealed class DefenceWaveView : Component
                 break;
         }
         if (bestRound) bestRound.SetActive(enemy.isEndless);
+        if (startWave) startWave.AnchoredPosition = new Vector2(0f, enemy.isEndless ? DefenceHud.ButtonBelowBestY : DefenceHud.ButtonY);
         if (enemy.buttonStartWave) enemy.buttonStartWave.GameObject.SetActive(enemy.buttonStartWave.Interactable);
         if (attackHint) attackHint.SetActive(phase == DefencePhase.Finished);
 
