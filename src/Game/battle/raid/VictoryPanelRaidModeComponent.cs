@@ -9,7 +9,16 @@ namespace MainGame;
 /// </summary>
 public class VictoryPanelRaidModeComponent : VictoryPanelComponent
 {
-    public static VictoryPanelComponent Build(Transform parent) => VictoryPanelLayout.Build<VictoryPanelRaidModeComponent>(parent, campaign: false);
+    public Text textIncome;
+
+    /// <summary>The normal victory panel, with a line under the rewards for what the raid adds to the raid income.</summary>
+    public static VictoryPanelComponent Build(Transform parent)
+    {
+        var panel = VictoryPanelLayout.Build<VictoryPanelRaidModeComponent>(parent, campaign: false);
+        panel.textIncome = EndPanelWidgets.Line(panel.textLevel.Transform.Parent, "RaidIncome", "", 338f, 24f, UiTheme.Gold);
+        panel.textIncome.GameObject.SetActive(false);
+        return panel;
+    }
 
     public override void GetRereward()
     {
@@ -30,6 +39,17 @@ public class VictoryPanelRaidModeComponent : VictoryPanelComponent
         CheckPointRanking(manager ? manager.PointRanking : 0);
         CheckNotificationButtonGoHome();
         if (allItems) allItems.Arrange();
+        ShowIncome();
+    }
+
+    /// <summary>Every raid won, a repeat too, adds to the gold the raid list collects.</summary>
+    private void ShowIncome()
+    {
+        var state = GameState.Instance;
+        if (!textIncome || !state) return;
+        int perHour = state.CountRaidVictories * GameState.Economy.GoldCanRecieveAtRaidPer1Hour;
+        textIncome.Value = "Raid income: " + perHour + " gold an hour, collected on the raid list";
+        textIncome.GameObject.SetActive(true);
     }
 
     /// <summary>The raid's chest goes into a free slot; with every slot taken the tile stays, reading "No Slot", and the chest is lost.</summary>
