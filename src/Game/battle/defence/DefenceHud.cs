@@ -70,10 +70,10 @@ public static class DefenceHud
         var size = attack ? attack.SizeDelta : new Vector2(190, 96);
         var at = attack ? attack.AnchoredPosition : new Vector2(-20, -22);
         // The button's pivot sits at its bottom right: the hint stands above its middle.
-        var hint = UiBuilder.Node(root, "AttackHint").Place(anchor, new Vector2(220, 84), new Vector2(at.X - size.X / 2f + 110f, at.Y - size.Y - 6f), new Vector2(1f, 1f));
-        var pill = UiBuilder.Image(hint, "Pill", UiTheme.Top, new Vector2(220, 44), UiTheme.Accent, Vector2.Zero, 22f);
+        var hint = UiBuilder.Node(root, "AttackHint").Place(anchor, new Vector2(200, 84), new Vector2(at.X - size.X / 2f + 100f, at.Y - size.Y - 6f), new Vector2(1f, 1f));
+        var pill = UiBuilder.Image(hint, "Pill", UiTheme.Top, new Vector2(200, 44), UiTheme.Accent, Vector2.Zero, 22f);
         pill.RaycastTarget = false;
-        UiBuilder.Label(pill.Transform, "Text", "Go and attack!", 22f, UiTheme.Center, new Vector2(212, 40), color: new Color(0.15f, 0.08f, 0.02f), bold: true).Shadow = null;
+        UiBuilder.Label(pill.Transform, "Text", "Go and attack!", 20f, UiTheme.Center, new Vector2(192, 40), color: new Color(0.15f, 0.08f, 0.02f), bold: true).Shadow = null;
         UiBuilder.Label(hint, "Arrow", "↓", 40f, UiTheme.Bottom, new Vector2(60, 40), Vector2.Zero, color: UiTheme.Accent, bold: true);
         hint.GameObject.SetActive(false);
         return hint.GameObject;

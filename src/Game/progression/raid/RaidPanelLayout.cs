@@ -56,8 +56,9 @@ public static class RaidPanelLayout
         wins.RaycastTarget = false;
         panel.textxTime = UiBuilder.Label(wins.Transform, "TextxTime", "x0", 24f, new Vector2(0f, 0.5f), new Vector2(64, 40), new Vector2(36, 0), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         panel.textxTime.Rect.Pivot = new Vector2(0f, 0.5f);
-        var trophy = RaidModeIcon.Build(wins.Transform, "Icon", new Vector2(0f, 0.5f), 28f, new Vector2(8, 0));
-        trophy.Transform.As<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        // A sword beside the count: raids won.
+        var sword = RaidModeIcon.Build(wins.Transform, "Icon", new Vector2(0f, 0.5f), 28f, new Vector2(8, 0));
+        sword.Transform.As<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         panel.btnRecieveGold = UiBuilder.Button(b, "ButtonCollect", "Collect", new Vector2(1f, 0.5f), new Vector2(170, 58), new Vector2(-10, 0), UiTheme.ButtonGreen, null, 28f);
         panel.btnRecieveGold.Transform.As<RectTransform>().Pivot = new Vector2(1f, 0.5f);
         panel.hintNoVictories = UiBuilder.Label(b, "HintNoVictories", UIPopupRaid.TextNoVictories, 18f, new Vector2(1f, 0.5f), new Vector2(180, 60), new Vector2(-10, 0), TextAnchor.MiddleCenter, UiTheme.TextDim).GameObject;
@@ -184,8 +185,8 @@ public static class RaidPanelLayout
         ChestArt.Fill(UiBuilder.Node(chest, "Art").Place(UiTheme.Center, new Vector2(70, 60), new Vector2(0, -6)), detail.imageChest);
         var hero = Tile(rewards, "Hero", "Hero");
         detail.groupHero = hero.GameObject;
-        var avatarRoot = UiBuilder.Node(hero, "Avatar").Place(UiTheme.Center, new Vector2(58, 58), new Vector2(0, -8));
-        detail.avatarFrame = HeroAvatar(avatarRoot, 58f);
+        var avatarRoot = UiBuilder.Node(hero, "Avatar").Place(UiTheme.Center, new Vector2(50, 50), new Vector2(0, 2));
+        detail.avatarFrame = HeroAvatar(avatarRoot, 50f);
         detail.avatarFrame.textValue = TileValue(hero);
         var gold = Tile(rewards, "Gold", "Gold");
         detail.groupGold = gold.GameObject;
