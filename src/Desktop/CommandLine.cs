@@ -19,6 +19,7 @@ public sealed class CommandLine
     public int? Level { get; private set; }
     public (int width, int height)? Window { get; private set; }
     public bool StoreFails { get; private set; }
+    public int? Raid { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -38,6 +39,7 @@ public sealed class CommandLine
           --level N             play campaign level N (0 is the first) instead of the saved one
           --window WxH          open the window at that size (e.g. 1024x600; default 1280x720)
           --store-fails         the local test store declines every purchase (to try the failure paths)
+          --raid N              start raid N of the raid list (0 is the first) in the scene of its mode
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
@@ -85,6 +87,10 @@ public sealed class CommandLine
                 case "--level":
                     c.Level = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) && l >= 0
                         ? l : throw new ArgumentException($"--level needs a level number (0 or more), not '{args[i]}'");
+                    break;
+                case "--raid":
+                    c.Raid = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) && r >= 0
+                        ? r : throw new ArgumentException($"--raid needs a raid number (0 or more), not '{args[i]}'");
                     break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

@@ -13,6 +13,7 @@ public static class MatchResults
         // The automatic player cannot answer the first-run guide's questions.
         Tutorial = !options.AutoPlay,
         StoreFails = options.StoreFails,
+        Raid = options.Raid,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.PlayMode.ToString();

@@ -43,9 +43,27 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void RaidReachesTheRunOptions()
+    {
+        var run = MatchResults.Options(new Runtime(), CommandLine.Parse(["--raid", "12"]));
+        Assert.Equal(12, run.Raid);
+        Assert.Null(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Raid);
+    }
+
+    [Theory]
+    [InlineData("--raid", "-3")]
+    [InlineData("--raid", "first")]
+    [InlineData("--raid")]
+    public void BadRaidIsRefusedWithTheFlagNamed(params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+        Assert.Contains("--raid", e.Message);
+    }
+
+    [Fact]
     public void HelpNamesEveryFlagAndTheExitCodes()
     {
-        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "--window", "Exit codes" })
+        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "--window", "--store-fails", "--raid", "Exit codes" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

@@ -27,7 +27,7 @@ public static class GameBoot
         RosterDemoScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
-        SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);
+        SceneLoading.FirstScene = firstScene ?? RaidChoice.FirstScene(rt.Resources, options) ?? nameof(TypeNameScene.Home);
         SaveNotices.ReportStore(rt.Settings);
         rt.RunInitializers(typeof(GameBoot).Assembly);
         rt.Scenes.LoadNow(nameof(TypeNameScene.LoadingScene));
@@ -42,6 +42,8 @@ public static class GameBoot
         // Timers of an earlier run would otherwise go on counting this run's chests and periods.
         MyTimeController.OnTickUpdate = null;
         MyTimeController.OnApplicationResume = null;
+        // A run starts outside a raid; the raid panel or the run's own raid sets it.
+        GameState.IsRaidMode = false;
         GameState.Instance = null;
         FileDataManager.Instance = null;
         StatusBar.Instance = null;

@@ -27,6 +27,9 @@ public sealed class GameRunOptions
     /// <summary>The local test store declines every purchase, so the failure paths can be tried.</summary>
     public bool StoreFails;
 
+    /// <summary>The raid (index in the raid list) this run starts in, in the scene of its mode; null starts none.</summary>
+    public int? Raid;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

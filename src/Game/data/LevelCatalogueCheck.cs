@@ -59,6 +59,8 @@ public static class LevelCatalogueCheck
             var raid = l.listRaidData[i];
             var at = DataRules.At(nameof(l.listRaidData), i);
             r.Range(raid.pointHard, DataRules.At(at, nameof(raid.pointHard)), 0);
+            // Any other mode would play a campaign, arena or boss battle and pay that mode's rewards.
+            r.That(RaidModes.IsPlayable(raid.mode), DataRules.At(at, nameof(raid.mode)), $"is {raid.mode}; a raid is fought in the Normal or the Defence mode");
             r.Present(raid.dataLevel, DataRules.At(at, nameof(raid.dataLevel)));
             Level(r, raid.dataLevel, DataRules.At(at, nameof(raid.dataLevel)), heroes);
             r.Present(raid.reward, DataRules.At(at, nameof(raid.reward)));

@@ -110,12 +110,16 @@ public partial class SettingsAssetLevel
                 dataLevel = ListLevelsAI[LevelAuthoring.RaidLevelOf(pointHard, ListLevelsAI.Count)].Clone(),
                 mode = RaidModeOf(i),
                 reward = reward,
+                isEndless = IsEndlessRaid(i),
             });
         }
     }
 
     /// <summary>Raids alternate between the two scenes reached only through raids.</summary>
     public static GamePlayMode RaidModeOf(int index) => index % 2 == 0 ? GamePlayMode.Normal : GamePlayMode.Defence;
+
+    /// <summary>Every tenth raid is a defence without end.</summary>
+    public static bool IsEndlessRaid(int index) => RaidModeOf(index) == GamePlayMode.Defence && index % 10 == 9;
 
     public void SetMapLevelByListWorld()
     {

@@ -31,7 +31,6 @@ public class BootTests
                  {
                      ("GamePlay5Vs5", new[] { "CanvasHome/Doors/ButtonGamePlay5Vs5" }),
                      ("GamePlay5VsBoss", new[] { "CanvasHome/Doors/ButtonGamePlay5VsBoss" }),
-                     ("GamePlayDefencese", new[] { "CanvasHome/ButtonPractice", "UIPopupManager/PopupPractice/Box/ButtonGamePlayDefencese" }),
                  })
         {
             Assert.True(game.RunUntilScene("Home"));
@@ -51,14 +50,16 @@ public class BootTests
         Assert.Single(EngineObject.FindObjectsOfType<GameState>());
     }
 
-    [Fact]
-    public void ABattleLeadsHomeThroughItsPausePopup()
+    [Theory]
+    [InlineData("GamePlayNormal")]
+    [InlineData("GamePlayDefencese")]
+    public void ABattleLeadsHomeThroughItsPausePopup(string scene)
     {
         using var game = GameHost.AtHome();
         game.Click("CanvasHome/ButtonPractice");
         game.Host.RunFrames(2);
-        game.Click("UIPopupManager/PopupPractice/Box/ButtonGamePlayNormal");
-        Assert.True(game.RunUntilScene("GamePlayNormal"));
+        game.Click("UIPopupManager/PopupPractice/Box/Button" + scene);
+        Assert.True(game.RunUntilScene(scene));
         game.Host.RunFor(4f);
         game.Click("GamePanel/ButtonPause");
         Assert.Equal(0f, Time.TimeScale);

@@ -144,7 +144,8 @@ public class LevelMapTests
 
         game.Click("CanvasHome/Doors/ButtonRaid");
         game.Host.RunFrames(3);
-        Assert.Equal(raidOpen ? "GamePlayNormal" : "Home", game.ActiveScene);
+        Assert.Equal("Home", game.ActiveScene);
+        Assert.Equal(raidOpen, game.Widget(UIPopupRaid.CanvasName) != null);
     }
 
     [Fact]

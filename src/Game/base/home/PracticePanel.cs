@@ -28,7 +28,14 @@ public static class PracticePanel
 
     private static void Row(Transform box, string name, string label, int row, Color color, TypeNameScene scene)
     {
-        var button = UiBuilder.Button(box, name, label, UiTheme.Top, new Vector2(420, 74), new Vector2(0, 104 + row * 92), color, () => SceneManagers.SwitchScene(scene), 28f);
+        var button = UiBuilder.Button(box, name, label, UiTheme.Top, new Vector2(420, 74), new Vector2(0, 104 + row * 92), color, () => Practise(scene), 28f);
         button.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0f);
+    }
+
+    /// <summary>A practice battle is nobody's raid, even right after one.</summary>
+    private static void Practise(TypeNameScene scene)
+    {
+        GameState.IsRaidMode = false;
+        SceneManagers.SwitchScene(scene);
     }
 }

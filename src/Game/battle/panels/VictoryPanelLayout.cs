@@ -12,7 +12,8 @@ public static class VictoryPanelLayout
 
     public static VictoryPanelCampain BuildCampaign(Transform parent) => Build<VictoryPanelCampain>(parent, campaign: true);
 
-    private static T Build<T>(Transform parent, bool campaign) where T : VictoryPanelComponent, new()
+    /// <summary>A victory panel of a mode's own panel class; <paramref name="campaign"/> adds the stars, the open-now offer and the next level.</summary>
+    public static T Build<T>(Transform parent, bool campaign) where T : VictoryPanelComponent, new()
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(820, campaign ? 640 : 520), UiTheme.Accent);
         var panel = root.GameObject.AddComponent<T>();

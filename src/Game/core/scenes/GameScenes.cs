@@ -10,8 +10,12 @@ public static class GameScenes
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
         Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
         Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
-        Placeholder(rt, TypeNameScene.GamePlayDefencese, "Defence", "Hold the base against waves.");
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ => BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>());
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayDefencese), DefenceScene.Build);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ =>
+        {
+            RaidChoice.Apply();
+            BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>(VictoryPanelRaidModeComponent.Build);
+        });
     }
 
     private static void Placeholder(Runtime rt, TypeNameScene scene, string title, string line) =>
