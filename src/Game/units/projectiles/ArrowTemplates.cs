@@ -55,7 +55,7 @@ public static class ArrowTemplates
         c.Height = length;
         c.Direction = 2;
         var rb = go.AddComponent<Rigidbody>();
-        rb.Mass = 0.1f;
+        rb.Mass = 0.5f;
         var arrow = go.AddComponent<HeroArrow>();
         arrow.percentDamage = splashPercent;
         arrow.RangerUseSkill = splashRange;
