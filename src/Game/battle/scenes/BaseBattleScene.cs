@@ -53,6 +53,7 @@ public static class BaseBattleScene
         manager.VictoryMenu = ResultPanel.Build(overlay.Transform, isVictory: true);
         manager.GameOverMenu = ResultPanel.Build(overlay.Transform, isVictory: false);
         if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayer>().hud = hud;
+        if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayerSkills>().hud = hud;
     }
 
     private static T Base<T>(string name, bool isEnemy) where T : MainHomeManager, new()
