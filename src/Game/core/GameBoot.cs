@@ -24,6 +24,7 @@ public static class GameBoot
         RagdollYardScene.Register(rt);
         SkirmishScene.Register(rt);
         StageDemoScene.Register(rt);
+        SkillsDemoScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);

@@ -44,6 +44,7 @@ public static class HomePlaceholder
             button.Transform.As<RectTransform>().Pivot = UiTheme.Center;
         }
         UiBuilder.Button(root, "ButtonHouseUpgrades", "House upgrades", UiTheme.TopLeft, new Vector2(280, 62), new Vector2(24, 24), UiTheme.ButtonBlue, () => CastleInfoScreen.Open());
+        UiBuilder.Button(root, "ButtonSkills", "Skills", UiTheme.TopLeft, new Vector2(180, 62), new Vector2(320, 24), UiTheme.ButtonBlue, () => UIChoiceSpecialSkill.Open());
         ChestSlots(root);
         GameStateObject.BuildSceneCommon();
         new GameObject("StartupNotices").AddComponent<StartupNotices>();

@@ -86,28 +86,28 @@ public static class ArrowTemplates
 
     private static GameObject BuildArrow()
     {
-        var go = Tuned("Arrow", 0.12f, 0.9f);
-        Part(go, Shape.Box, new Vector3(0.06f, 0.06f, 0.9f), Vector3.Zero, new Color(0.86f, 0.72f, 0.48f));
-        Part(go, Shape.Box, new Vector3(0.11f, 0.11f, 0.16f), new Vector3(0, 0, 0.5f), new Color(0.35f, 0.37f, 0.42f),
+        var go = Tuned("Arrow", 0.12f, 1f);
+        Part(go, Shape.Box, new Vector3(0.08f, 0.08f, 1.05f), Vector3.Zero, new Color(0.9f, 0.76f, 0.5f));
+        Part(go, Shape.Box, new Vector3(0.14f, 0.14f, 0.2f), new Vector3(0, 0, 0.6f), new Color(0.3f, 0.32f, 0.38f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f));
-        Part(go, Shape.Box, new Vector3(0.2f, 0.02f, 0.2f), new Vector3(0, 0, -0.38f), new Color(0.95f, 0.95f, 0.92f));
-        Part(go, Shape.Box, new Vector3(0.02f, 0.2f, 0.2f), new Vector3(0, 0, -0.38f), new Color(0.85f, 0.2f, 0.2f));
+        Part(go, Shape.Box, new Vector3(0.26f, 0.03f, 0.26f), new Vector3(0, 0, -0.42f), new Color(1f, 1f, 0.96f));
+        Part(go, Shape.Box, new Vector3(0.03f, 0.26f, 0.26f), new Vector3(0, 0, -0.42f), new Color(0.9f, 0.2f, 0.2f));
         return go;
     }
 
     private static GameObject BuildBullet()
     {
         var go = Tuned("Bullet", 0.12f, 0.5f);
-        Part(go, Shape.Capsule, new Vector3(0.07f, 0.3f, 0.07f), Vector3.Zero, new Color(1f, 0.93f, 0.55f), AlongZ);
-        Part(go, Shape.Box, new Vector3(0.04f, 0.04f, 1.3f), new Vector3(0, 0, -0.75f), new Color(1f, 0.55f, 0.15f, 0.55f));
+        Part(go, Shape.Capsule, new Vector3(0.09f, 0.34f, 0.09f), Vector3.Zero, new Color(1f, 0.95f, 0.6f), AlongZ);
+        Part(go, Shape.Box, new Vector3(0.06f, 0.06f, 1.6f), new Vector3(0, 0, -0.9f), new Color(1f, 0.6f, 0.15f, 0.6f));
         return go;
     }
 
     private static GameObject BuildMagic()
     {
         var go = Tuned("Magic", 0.18f, 0.36f);
-        Part(go, Shape.Sphere, new Vector3(0.2f), Vector3.Zero, new Color(0.62f, 0.4f, 1f, 0.8f));
-        Part(go, Shape.Sphere, new Vector3(0.1f), Vector3.Zero, new Color(0.95f, 0.92f, 1f));
+        Part(go, Shape.Sphere, new Vector3(0.24f), Vector3.Zero, new Color(0.62f, 0.4f, 1f, 0.75f));
+        Part(go, Shape.Sphere, new Vector3(0.12f), Vector3.Zero, new Color(0.95f, 0.92f, 1f));
         var trail = go.AddComponent<ParticleSystem>();
         trail.BurstCount = 0;
         trail.Rate = 45f;

@@ -23,7 +23,7 @@ public class RingEffect : Component
 
     public void SetColor(Color color)
     {
-        if (disc) disc.Color = color with { A = 0.28f };
+        if (disc) disc.Color = color with { A = 0.2f };
         foreach (var b in beads) b.Color = color;
     }
 

@@ -37,7 +37,7 @@ public static class SkillEffects
         if (r.LoadTemplate(Freeze) != null) return;
         Add(r, Healing, go =>
         {
-            Solid(go, "Glow", Shape.Cylinder, new Vector3(0.6f, 2.4f, 0.6f), new Vector3(0, 1.2f, 0), Green with { A = 0.3f }, 0f, 1.1f, 0.8f, 1.3f);
+            Solid(go, "Glow", Shape.Cylinder, new Vector3(0.55f, 2.3f, 0.55f), new Vector3(0, 1.15f, 0), Green with { A = 0.2f }, 0f, 0.9f, 0.8f, 1.3f);
             Solid(go, "Disc", Shape.Cylinder, new Vector3(1f, 0.03f, 1f), new Vector3(0, 0.05f, 0), Green with { A = 0.5f }, 0f, 1.2f, 0.4f, 1.6f);
             Burst(go, "Motes", 26, 1.2f, 1f, 2.6f, 35f, -1f, 0.16f, 0.04f, Green, Green with { A = 0f }, Shape.Box, 0.4f);
         });
@@ -64,15 +64,15 @@ public static class SkillEffects
         });
         Add(r, Thunder, go =>
         {
-            Vector3[] zig = { new(0f, 14f, 0f), new(0.7f, 10.5f, 0.2f), new(-0.5f, 7f, -0.2f), new(0.45f, 3.5f, 0.1f), new(0f, 0.2f, 0f) };
+            Vector3[] zig = { new(0f, 13f, 0f), new(1.1f, 10f, 0.3f), new(-0.9f, 7f, -0.3f), new(0.8f, 4f, 0.2f), new(-0.35f, 1.6f, 0f), new(0f, 0.1f, 0f) };
             for (int i = 0; i + 1 < zig.Length; i++)
             {
                 var seg = Segment(go, "Bolt" + i, zig[i], zig[i + 1]);
-                Renderer(seg, Shape.Box, new Vector3(0.16f, 1f, 0.16f), new Color(1f, 1f, 0.85f));
-                Renderer(seg, Shape.Box, new Vector3(0.5f, 1f, 0.5f), new Color(0.55f, 0.75f, 1f, 0.35f));
+                Renderer(seg, Shape.Box, new Vector3(0.1f, 1f, 0.1f), new Color(1f, 1f, 0.8f));
+                Renderer(seg, Shape.Box, new Vector3(0.34f, 1f, 0.34f), new Color(0.45f, 0.75f, 1f, 0.4f));
                 Pulse(seg, 0.15f, 0.35f, seg.Transform.LocalScale, seg.Transform.LocalScale, flicker: 14f);
             }
-            Solid(go, "Flash", Shape.Sphere, new Vector3(1f), new Vector3(0, 0.4f, 0), new Color(1f, 1f, 0.8f, 0.6f), 0f, 0.35f, 0.3f, 1.4f);
+            Solid(go, "Flash", Shape.Sphere, new Vector3(1f), new Vector3(0, 0.4f, 0), new Color(1f, 1f, 0.65f, 0.7f), 0f, 0.3f, 0.3f, 1.1f);
             Burst(go, "Sparks", 30, 0.45f, 3f, 7f, 80f, 8f, 0.12f, 0.03f, new Color(1f, 1f, 0.7f), new Color(0.5f, 0.7f, 1f, 0f), Shape.Box, 0.3f);
         });
         Add(r, Explosion, go =>
@@ -85,7 +85,7 @@ public static class SkillEffects
         });
         Add(r, Summon, go =>
         {
-            Solid(go, "Circle", Shape.Cylinder, new Vector3(1f, 0.03f, 1f), new Vector3(0, 0.05f, 0), new Color(0.55f, 0.25f, 0.85f, 0.55f), 0f, 1.6f, 0.6f, 2.6f);
+            Solid(go, "Circle", Shape.Cylinder, new Vector3(1f, 0.03f, 1f), new Vector3(0, 0.05f, 0), new Color(0.72f, 0.35f, 1f, 0.5f), 0f, 1.6f, 0.6f, 2.6f);
             Burst(go, "Wisps", 30, 1.3f, 1f, 2.5f, 45f, -1.2f, 0.15f, 0.03f, new Color(0.7f, 0.4f, 1f), new Color(0.3f, 1f, 0.5f, 0f), Shape.Sphere, 0.3f);
         });
         Add(r, SkeletonRise, go =>

@@ -82,12 +82,12 @@ public static class SpecialSkillTemplates
         button.TargetGraphic = face;
         go.AddComponent<CanvasGroup>();
 
-        SpecialSkillIcon.Set(SpecialSkillIcon.Build(root, "Icon", 56f, UiTheme.Top, new Vector2(0f, 10f)), icon);
-        var price = UiBuilder.Node(root, "Price").Place(UiTheme.TopRight, new Vector2(62f, 26f), new Vector2(-6f, 6f));
-        var gem = UiBuilder.Image(price, "Gem", new Vector2(0f, 0.5f), new Vector2(18f, 18f), UiTheme.Gem);
+        SpecialSkillIcon.Set(SpecialSkillIcon.Build(root, "Icon", 58f, UiTheme.TopLeft, new Vector2(12f, 12f)), icon);
+        var price = UiBuilder.Node(root, "Price").Place(UiTheme.TopRight, new Vector2(70f, 30f), new Vector2(-10f, 26f));
+        var gem = UiBuilder.Image(price, "Gem", new Vector2(0f, 0.5f), new Vector2(20f, 20f), UiTheme.Gem);
         gem.Shape = ImageShape.Circle;
         gem.RaycastTarget = false;
-        var priceText = UiBuilder.Label(price, "TextPrice", "", 20f, new Vector2(1f, 0.5f), new Vector2(42f, 26f), alignment: TextAnchor.MiddleRight, bold: true);
+        var priceText = UiBuilder.Label(price, "TextPrice", "", 26f, new Vector2(1f, 0.5f), new Vector2(46f, 30f), alignment: TextAnchor.MiddleRight, bold: true);
         var nameText = UiBuilder.Label(root, "TextName", "", 20f, UiTheme.Bottom, new Vector2(Size.X - 12f, 36f), new Vector2(0f, -6f), bold: true);
 
         var cover = UiBuilder.Panel(root, "CoolDown", new Color(0.02f, 0.03f, 0.06f, 0.62f), cornerRadius: 18f);

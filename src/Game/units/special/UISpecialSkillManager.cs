@@ -11,9 +11,12 @@ public class UISpecialSkillManager : Component
 
     public SaveGameData saveGame;
     public List<SpecialSkillBase> listButtonSkill = new();
+    /// <summary>The row shows the player's loadout; a showcase fills it with skills of its own.</summary>
+    public bool fromLoadout = true;
 
     protected override void Start()
     {
+        if (!fromLoadout) return;
         var state = GameState.Instance;
         var skills = GameState.AssetLevel?.listSpecialSkillDatas;
         if (!state || skills == null) return;
