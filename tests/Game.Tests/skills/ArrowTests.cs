@@ -147,6 +147,41 @@ public sealed class ArrowTests : IDisposable
         Assert.Equal(cues + 1, field.Played.Count(c => c == MyConfigs.Sound_Fx_Shoot_Arrow));
     }
 
+    [Fact]
+    public void TheEndOfAFlightComesAfterTheFlightTimeSetForItNotTheOneBefore()
+    {
+        var far = field.Dummy("Far", true, new Vector3(0f, 0, 40f));
+        field.Host.RunFrames(1);
+        var first = Loose(MyConfigs.TagPlayer, new Vector3(0f, 30f, 0f), new Vector3(0f, 30f, 1f), 10f, far, flight: 0.3f);
+        field.Host.RunFor(0.5f);
+        Assert.Equal(990f, far.myHealth);
+        var again = Loose(MyConfigs.TagPlayer, new Vector3(0f, 30f, 0f), new Vector3(0f, 30f, 1f), 10f, far, flight: 1.2f);
+        Assert.Same(first, again);
+        field.Host.RunFor(1f);
+        Assert.Equal(990f, far.myHealth);
+        field.Host.RunFor(0.3f);
+        Assert.Equal(980f, far.myHealth);
+    }
+
+    [Fact]
+    public void AnEffectOnAUnitThatDiesGoesBackToThePoolInsteadOfDyingWithIt()
+    {
+        var healer = field.Spawn(SkillField.Hero("Healer", [ETypeSkill.Healing]), new Vector3(-3f, 0, 0), ETypeCharacterMove.None);
+        var doomed = field.Dummy("Doomed", false, new Vector3(-3f, 0, 2f));
+        field.Host.RunFrames(1);
+        var heal = healer.GetComponent<SkillHealingComponent>();
+        var glow = heal.CreateEffect(doomed.GameObject, true, 2f);
+        field.Host.RunFrames(1);
+        doomed.myHealth = 0f;
+        field.Host.RunFor(0.5f);
+        Assert.False(doomed);
+        Assert.True(glow);
+        field.Host.RunFor(2f);
+        Assert.True(glow);
+        Assert.False(ObjectPool.Shared.IsSpawned(glow));
+        Assert.Same(glow, heal.CreateEffect(healer.GameObject, true, 2f));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

@@ -164,4 +164,24 @@ public sealed class SpecialSkillTests
         Assert.Equal(MeshTransparentComponent.Sheen, hero.GetComponent<MeshTransparentComponent>().Tint);
         Assert.True(Utils.Distance(hero.Transform.Position, Field) < 1.5f);
     }
+
+    [Fact]
+    public void TheAutomaticPlayerSpendsGemsOnTheSkillsOnlyWhenItCanAffordThem()
+    {
+        using var game = new GameHost(firstScene: nameof(TypeNameScene.GamePlayNormal), options: new GameRunOptions { Bodies = false, AutoPlay = true });
+        Assert.True(game.RunUntilScene(nameof(TypeNameScene.GamePlayNormal)));
+        GameState.CurrentGems = 40;
+        int lowest = int.MaxValue, spends = 0, last = 40;
+        GameState.OnGemsUpdate += g =>
+        {
+            lowest = Math.Min(lowest, g);
+            if (g < last) spends++;
+            last = g;
+        };
+        bool over = false;
+        game.Options.OnResult = (_, _) => over = true;
+        game.Host.RunUntil(() => over, 600f);
+        Assert.True(spends >= 1, "no special skill was used");
+        Assert.True(lowest >= 0, $"gems went down to {lowest}");
+    }
 }

@@ -85,17 +85,16 @@ public class SkillBase : Component
         if (unit) CreateEffect(unit.GameObject, true, 2f);
     }
 
-    /// <summary>The skill's effect from the pool on the object, parented to it when asked, back in the pool after the time.</summary>
+    /// <summary>
+    /// The skill's effect from the pool at the object, moving with it when asked (following rather
+    /// than parented, so it outlives a unit that dies under it), back in the pool after the time.
+    /// </summary>
     public virtual GameObject CreateEffect(GameObject obj, bool isCreateIntoParent, float timeToDestroy)
     {
         if (prefabEffect == null || !obj) return null;
         var pool = ObjectPool.Shared;
         var go = pool.Spawn(prefabEffect, obj.Transform.Position, Quaternion.Identity);
-        if (isCreateIntoParent)
-        {
-            go.Transform.SetParent(obj.Transform, false);
-            go.Transform.LocalPosition = Vector3.Zero;
-        }
+        if (isCreateIntoParent) EffectFollow.Follow(go, obj.Transform, Vector3.Zero);
         pool.Despawn(go, timeToDestroy);
         return go;
     }

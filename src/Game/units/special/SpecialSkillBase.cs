@@ -130,9 +130,15 @@ public class SpecialSkillBase : Component
         if (textName) textName.Value = text;
     }
 
-    /// <summary>The skill's effect above the object, parented when asked, back in the pool after the time.</summary>
-    public virtual void CreateEffect(GameObject obj, bool isCreateIntoParent, float timeToDestroy) =>
-        Utils.CreateEffect(prefabEffect, obj, EffectOffset, isCreateIntoParent, timeToDestroy);
+    /// <summary>The skill's effect above the object, moving with it when asked (see <see cref="EffectFollow"/>), back in the pool after the time.</summary>
+    public virtual void CreateEffect(GameObject obj, bool isCreateIntoParent, float timeToDestroy)
+    {
+        if (prefabEffect == null || !obj) return;
+        var pool = ObjectPool.Shared;
+        var go = pool.Spawn(prefabEffect, obj.Transform.Position + EffectOffset, Quaternion.Identity);
+        if (isCreateIntoParent) EffectFollow.Follow(go, obj.Transform, EffectOffset);
+        pool.Despawn(go, timeToDestroy);
+    }
 
     protected static void Play(string cue) => AudioManager.Instance?.Play(cue);
 }
