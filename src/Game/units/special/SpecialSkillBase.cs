@@ -20,6 +20,8 @@ public class SpecialSkillBase : Component
     public Action<SpecialSkillBase> OnDeactiveSpecialSkill;
     public Text textName;
     public Text textPrice;
+    /// <summary>The skill's picture, dimmed while the button cannot be used.</summary>
+    public Image imageIcon;
     public float Damage;
     public Template prefabEffect;
     public Button button;
@@ -74,15 +76,16 @@ public class SpecialSkillBase : Component
     /// <summary>Usable once cooled down and affordable; an armed button stays pressable so it can be cancelled.</summary>
     public void CheckButtonEnable()
     {
-        ShowPriceState();
         if (!button) return;
         if (IsActiveSkill) button.Interactable = true;
         else button.Interactable = !(coolDown && coolDown.IsCoolDowning) && CanPay;
+        ShowPriceState();
     }
 
     private void ShowPriceState()
     {
         if (textPrice) textPrice.Color = CanPay ? UiTheme.TextLight : PriceShort;
+        if (imageIcon) imageIcon.Color = imageIcon.Color with { A = button && button.Interactable ? 1f : 0.45f };
     }
 
     public virtual void OnEndTimeCoolDown() => CheckButtonEnable();
@@ -100,6 +103,7 @@ public class SpecialSkillBase : Component
         GameState.CurrentGems = Math.Max(0, GameState.CurrentGems - PriceGems);
         if (button) button.Interactable = false;
         if (coolDown) coolDown.StartCoolDown();
+        ShowPriceState();
     }
 
     public void AddListenerButton()

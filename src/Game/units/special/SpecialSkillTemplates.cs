@@ -82,7 +82,8 @@ public static class SpecialSkillTemplates
         button.TargetGraphic = face;
         go.AddComponent<CanvasGroup>();
 
-        SpecialSkillIcon.Set(SpecialSkillIcon.Build(root, "Icon", 58f, UiTheme.TopLeft, new Vector2(12f, 12f)), icon);
+        var picture = SpecialSkillIcon.Build(root, "Icon", 58f, UiTheme.TopLeft, new Vector2(12f, 12f));
+        SpecialSkillIcon.Set(picture, icon);
         var price = UiBuilder.Node(root, "Price").Place(UiTheme.TopRight, new Vector2(70f, 30f), new Vector2(-10f, 26f));
         var gem = UiBuilder.Image(price, "Gem", new Vector2(0f, 0.5f), new Vector2(20f, 20f), UiTheme.Gem);
         gem.Shape = ImageShape.Circle;
@@ -104,6 +105,7 @@ public static class SpecialSkillTemplates
         skill = go.AddComponent<T>();
         skill.textName = nameText;
         skill.textPrice = priceText;
+        skill.imageIcon = picture;
         skill.Damage = damage;
         skill.prefabEffect = Resources.LoadTemplate(effect);
         return go;
