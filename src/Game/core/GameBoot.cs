@@ -25,6 +25,7 @@ public static class GameBoot
         SkirmishScene.Register(rt);
         StageDemoScene.Register(rt);
         RosterDemoScene.Register(rt);
+        SkillsDemoScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? RaidChoice.FirstScene(rt.Resources, options) ?? nameof(TypeNameScene.Home);

@@ -21,6 +21,7 @@ public static class DataCheck
         int heroes = characters.ListCharacter.Count;
         LevelCatalogueCheck.Run(new DataRules(FileOf(SettingsAssetLevel.ResourcePath)), levels, heroes);
         CheckPurchases(purchases, heroes);
+        UnitSkillCheck.Run(new DataRules(FileOf(UnitSkillSettings.ResourcePath)), Load<UnitSkillSettings>(resources, UnitSkillSettings.ResourcePath));
         // The texts fall back to English and then to their keys, but a broken table is still a broken file.
         Load<Dictionary<string, Dictionary<string, string>>>(resources, Localization.TableName);
         foreach (var body in BodyNames(resources))

@@ -62,6 +62,7 @@ public sealed class BattleHud
         Pin(hud.AutoMerge, BottomRight);
         hud.MergeMode = HomeBaseWidgets.MergeMode(merge, root, BottomRight, new Vector2(-400, -22));
         Pin(hud.MergeMode, BottomRight);
+        SpecialSkillRow.Build(root);
         return hud;
     }
 

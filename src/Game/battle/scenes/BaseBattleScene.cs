@@ -56,6 +56,7 @@ public static class BaseBattleScene
         manager.GameOverMenu = GameOverPanelComponent.Build(overlay.Transform).GameObject;
         managers.AddComponent<StandstillWatch>();
         if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayer>().hud = hud;
+        if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayerSkills>().hud = hud;
         return manager;
     }
 
