@@ -11,7 +11,7 @@ public static class BalanceBattle
     public static BattleOutcome Play(string scene, int? level, int seed, bool bodies, PlayerProfile profile, float maxSeconds)
     {
         bool? victory = null;
-        var options = new GameRunOptions { AutoPlay = true, Bodies = bodies, Level = level, OnResult = (_, won) => victory ??= won };
+        var options = new GameRunOptions { AutoPlay = true, Tutorial = false, Bodies = bodies, Level = level, OnResult = (_, won) => victory ??= won };
         var store = SettingsStore.InMemory();
         profile.Apply(store);
         var host = new HeadlessHost(store, seed);

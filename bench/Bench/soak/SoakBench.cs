@@ -30,7 +30,7 @@ public static class SoakBench
     private static void Soak(int battles, bool bodies)
     {
         bool ended = false;
-        var options = new GameRunOptions { AutoPlay = true, Bodies = bodies, OnResult = (_, _) => ended = true };
+        var options = new GameRunOptions { AutoPlay = true, Tutorial = false, Bodies = bodies, OnResult = (_, _) => ended = true };
         var host = new HeadlessHost(SettingsStore.InMemory(), seed: 20261223);
         var rt = host.Runtime;
         GameBoot.Start(rt, nameof(TypeNameScene.Home), options);
