@@ -8,8 +8,8 @@ public static class GameScenes
         rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
         rt.Scenes.Register(nameof(TypeNameScene.Home), HomePlaceholder.Build);
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
-        Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
-        Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5Vs5), ArenaScene.BuildArena);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5VsBoss), BossScene.Build);
         Placeholder(rt, TypeNameScene.GamePlayDefencese, "Defence", "Hold the base against waves.");
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ => BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>());
     }
