@@ -29,8 +29,8 @@ public class BootTests
         SceneManagers.SwitchScene(TypeNameScene.Home);
         foreach (var (scene, doors) in new[]
                  {
-                     ("GamePlay5Vs5", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5" }),
-                     ("GamePlay5VsBoss", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5VsBoss" }),
+                     ("GamePlay5Vs5", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5Vs5", "CanvasArea/Frame/Card0/ButtonFight" }),
+                     ("GamePlay5VsBoss", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlay5VsBoss", "CanvasBoss/Frame/Bosses/Content/Slot0", "CanvasBoss/Frame/Detail/BgDetail/ButtonBattle" }),
                      ("GamePlayDefencese", new[] { "CanvasTumbleLegions/Doors/ButtonGamePlayDefencese" }),
                  })
         {
@@ -43,9 +43,20 @@ public class BootTests
             }
             Assert.True(game.RunUntilScene(scene), scene);
             game.Host.RunFrames(2);
-            var home = game.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name.StartsWith("Canvas")).Transform.Find("ButtonHome");
-            Assert.NotNull(home);
-            game.Click(home.Path);
+            // A battle leads home through its pause popup; a screen still to come has its own home button.
+            if (game.Runtime.Scenes.Active.GetRootGameObjects().Any(g => g.Name == "GamePanel"))
+            {
+                Assert.True(game.Host.RunUntil(() => game.Widget("GamePanel/ButtonPause") != null, 6f), scene);
+                game.Click("GamePanel/ButtonPause");
+                game.Host.RunFrames(1);
+                game.Click("BattleOverlay/PausePopup/Box/ButtonHome");
+            }
+            else
+            {
+                var home = game.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name.StartsWith("Canvas")).Transform.Find("ButtonHome");
+                Assert.NotNull(home);
+                game.Click(home.Path);
+            }
             Assert.True(game.RunUntilScene("Home"), "back from " + scene);
         }
         Assert.Single(EngineObject.FindObjectsOfType<GameState>());

@@ -35,7 +35,7 @@ public static class HomePlaceholder
         for (int i = 0; i < ModeDoors.Length; i++)
         {
             var (label, target, mode) = ModeDoors[i];
-            ModeDoor(doors, "Button" + (mode == EButtonGameMode.Raid ? "Raid" : target.ToString()), label, mode, new Vector2((i - 1) * 262f, 41f), () => SceneManagers.SwitchScene(target));
+            ModeDoor(doors, "Button" + (mode == EButtonGameMode.Raid ? "Raid" : target.ToString()), label, mode, new Vector2((i - 1) * 262f, 41f), () => OpenMode(mode, target));
         }
         for (int i = 0; i < PracticeDoors.Length; i++)
         {
@@ -43,11 +43,21 @@ public static class HomePlaceholder
             var button = UiBuilder.Button(doors, "Button" + target, label, UiTheme.Center, new Vector2(230, 44), new Vector2((i - 0.5f) * 246f, 110f), UiTheme.PanelLight, () => SceneManagers.SwitchScene(target), 24f);
             button.Transform.As<RectTransform>().Pivot = UiTheme.Center;
         }
-        UiBuilder.Button(root, "ButtonHouseUpgrades", "House upgrades", UiTheme.TopLeft, new Vector2(280, 62), new Vector2(24, 24), UiTheme.ButtonBlue, () => CastleInfoScreen.Open());
+        UIUserLevelInfo.Build(root);
+        UiBuilder.Button(root, "ButtonHouseUpgrades", "House upgrades", UiTheme.TopLeft, new Vector2(280, 62), new Vector2(24, 136), UiTheme.ButtonBlue, () => CastleInfoScreen.Open());
+        UiBuilder.Button(root, "ButtonRanking", "Ranking", UiTheme.TopLeft, new Vector2(280, 62), new Vector2(24, 212), UiTheme.ButtonBlue, () => UIPanelRanking.Open());
         ChestSlots(root);
         GameStateObject.BuildSceneCommon();
         new GameObject("StartupNotices").AddComponent<StartupNotices>();
         new GameObject("HomeRewards").AddComponent<HomeRewards>().uiCreateMapLevel = map;
+    }
+
+    /// <summary>The arena and the bosses open their panels, where the fight is chosen; other modes open their battle.</summary>
+    private static void OpenMode(EButtonGameMode mode, TypeNameScene target)
+    {
+        if (mode == EButtonGameMode.Area) UIPopupArea.Open();
+        else if (mode == EButtonGameMode.Boss) UIPopupBossMode.Open();
+        else SceneManagers.SwitchScene(target);
     }
 
     /// <summary>The big door: the campaign and the level the player is on.</summary>
