@@ -126,8 +126,10 @@ public sealed class ArenaBattleTests
         }
     }
 
-    [Fact]
-    public void ABattleOpenedWithoutThePanelMeetsTheFirstTeamNotYetBeaten()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABattleOpenedWithoutAnOpenTeamMeetsTheFirstTeamNotYetBeaten(bool beatenChosen)
     {
         ListDataEnemyArea second = null;
         using var battle = new SquadBattle(TypeNameScene.GamePlay5Vs5, s =>
@@ -135,11 +137,27 @@ public sealed class ArenaBattleTests
             s.CreateListEnemyArea(false);
             s.SaveGame.listEnemyArea[0].isWin = true;
             second = s.SaveGame.listEnemyArea[1];
-            s.DataEnemySelectedArea5Vs5 = null;
+            s.DataEnemySelectedArea5Vs5 = beatenChosen ? s.SaveGame.listEnemyArea[0] : null;
         });
         battle.Formed();
         Assert.Same(second, SquadBattle.State.DataEnemySelectedArea5Vs5);
         var enemies = GameState.CharacterDataAsset.ListEnemy;
         Assert.Equal(second.enemys.Select(e => enemies[e.indexEnemy].Name).OrderBy(n => n), SquadBattle.Opponents.Select(u => u.CurrentData.Name).OrderBy(n => n));
+    }
+
+    [Theory]
+    [InlineData(TypeNameScene.GamePlay5Vs5, true)]
+    [InlineData(TypeNameScene.GamePlay5VsBoss, false)]
+    public void LeavingFromThePauseMenuIsReportedInTheArenaOnly(TypeNameScene scene, bool reported)
+    {
+        using var battle = new SquadBattle(scene);
+        MyAnalytics.ClearRecorded();
+        battle.Game.Click("GamePanel/ButtonPause");
+        battle.Host.RunFrames(1);
+        battle.Game.Click(SquadBattle.Overlay + "PausePopup/Box/ButtonHome");
+        Assert.True(battle.Game.RunUntilScene(nameof(TypeNameScene.Home)));
+        var quits = MyAnalytics.Recorded.Where(e => e.Name == "User_Quit_Arena").ToList();
+        Assert.Equal(reported ? 1 : 0, quits.Count);
+        if (reported) Assert.Contains(quits[0].Parameters, p => p.Key == "Method_User_Quit_Arena" && (string)p.Value == "Setting");
     }
 }

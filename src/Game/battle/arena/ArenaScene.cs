@@ -13,7 +13,7 @@ namespace MainGame;
 public static class ArenaScene
 {
     public const float LobbyX = 10f;
-    public const float MineX = 21f;
+    public const float MineX = 19.5f;
     public const float MineZ = 6.5f;
     public const float CameraHeight = 10.5f;
     public const float CameraDistance = 17f;
@@ -102,7 +102,7 @@ public static class ArenaScene
         var handler = go.AddComponent<CameraHandler>();
         handler.isAutoSetMinXWhenStart = false;
         handler.cameraMinX = -8f;
-        handler.cameraMaxX = 10f;
+        handler.cameraMaxX = 12f;
         handler.cameraMinY = CameraHeight;
         handler.cameraMaxY = CameraHeight;
         handler.cameraMinZ = CameraDistance;

@@ -24,14 +24,14 @@ public class EnemyAI5Vs5 : EnemySpawner
 
     /// <summary>
     /// The team chosen in the arena panel. A match opened without the panel (a restart of the game,
-    /// a start straight into the scene) meets the first team not beaten yet, and new teams are
-    /// drawn when every one is beaten or none exist.
+    /// a start straight into the scene), or with a team already beaten, meets the first team not
+    /// beaten yet, and new teams are drawn when every one is beaten or none exist.
     /// </summary>
     public static ListDataEnemyArea ChosenOpponent()
     {
         var state = GameState.Instance;
         if (!state) return null;
-        if (state.DataEnemySelectedArea5Vs5 != null) return state.DataEnemySelectedArea5Vs5;
+        if (state.DataEnemySelectedArea5Vs5 is { isWin: false }) return state.DataEnemySelectedArea5Vs5;
         var teams = state.SaveGame.listEnemyArea;
         if (teams == null || !teams.Any(t => t != null && !t.isWin))
         {

@@ -25,10 +25,6 @@ public class Manager5Vs5 : Manager
 
     protected override GamePlayMode RankMode => GamePlayMode.Mode5Vs5;
 
-    protected override void OnEnable() { }
-
-    protected override void OnDisable() { }
-
     protected override void Start()
     {
         if (GameOverMenu) GameOverMenu.SetActive(false);
@@ -182,7 +178,7 @@ public class Manager5Vs5 : Manager
             mine.health = MineHealth(power);
             mine.height = 0f;
             if (!mine.GetComponentInChildren<CastleHealthBar>(true))
-                CastleHealthBar.Create(mine, 0.8f).Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+                CastleHealthBar.Create(mine, 0.6f).Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
         }
     }
 

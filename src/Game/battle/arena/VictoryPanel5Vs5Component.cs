@@ -40,7 +40,7 @@ public class VictoryPanel5Vs5Component : VictoryPanelComponent
 
     public static VictoryPanel5Vs5Component Build(Transform parent)
     {
-        var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(820, 520), UiTheme.Accent);
+        var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(820, 470), UiTheme.Accent);
         var panel = root.GameObject.AddComponent<VictoryPanel5Vs5Component>();
         EndPanelWidgets.Title(box.Transform, "Victory!", UiTheme.Accent, 14f);
         panel.textOpponent = EndPanelWidgets.Line(box.Transform, "Level", "The opponent's gold mines have fallen.", 94f, 28f, UiTheme.TextLight);

@@ -15,6 +15,7 @@ public sealed class BossHud : Component
     public Image fill;
     public Text textHealth;
     public Text textName;
+    private int shownHealth = -1, shownStart = -1;
 
     protected override void LateUpdate()
     {
@@ -24,7 +25,11 @@ public sealed class BossHud : Component
         float start = ai && ai.bossUnit ? ai.bossUnit.StartHealth : record.StartHealth;
         float health = ai ? ai.BossHealth : record.CurrentHealth;
         if (fill) fill.FillAmount = start > 0f ? Math.Clamp(health / start, 0f, 1f) : 0f;
-        if (textHealth) textHealth.Value = BossNumbers.HealthOf(health, start);
+        // The numbers are written only when they change.
+        int h = (int)MathF.Max(0f, health), s = (int)start;
+        if (textHealth && (h != shownHealth || s != shownStart)) textHealth.Value = BossNumbers.HealthOf(health, start);
+        shownHealth = h;
+        shownStart = s;
         if (textName && textName.Value.Length == 0) textName.Value = UIShowReadyInGameBoss.BossTitle(record);
     }
 

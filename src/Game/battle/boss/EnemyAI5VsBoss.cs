@@ -80,9 +80,13 @@ public class EnemyAI5VsBoss : EnemyAI5Vs5
         unit.IsNoNeedFindCastle = true;
         unit.AreaPlus = CharacterManager5vs5.SquadAreaPlus;
         if (unit.effect) unit.effect.ShowEffectSpawnNormal(true);
-        unit.OnPlayerDead += () => data.CurrentHealth = 0f;
         bossUnit = unit;
         CountEnemy = 1;
+        unit.OnPlayerDead += () =>
+        {
+            data.CurrentHealth = 0f;
+            CountEnemy -= 1;
+        };
     }
 
     /// <summary>The boss's health now: the unit's while it stands, the kept health otherwise.</summary>

@@ -81,7 +81,7 @@ public class VictoryPanel5VsBossComponent : VictoryPanelComponent
 
     public static VictoryPanel5VsBossComponent Build(Transform parent)
     {
-        var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(860, 560), UiTheme.Accent);
+        var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(860, 470), UiTheme.Accent);
         var panel = root.GameObject.AddComponent<VictoryPanel5VsBossComponent>();
         EndPanelWidgets.Title(box.Transform, "Victory!", UiTheme.Accent, 14f);
         panel.iconBoss = UiBuilder.Image(box.Transform, "IconBoss", UiTheme.TopLeft, new Vector2(96, 96), Color.White, new Vector2(34, 24), 16f);
@@ -89,8 +89,8 @@ public class VictoryPanel5VsBossComponent : VictoryPanelComponent
         panel.iconBoss.OutlineWidth = 3f;
         panel.iconBoss.OutlineColor = BossHud.Crimson;
         panel.iconBoss.RaycastTarget = false;
-        panel.textBoss = EndPanelWidgets.Line(box.Transform, "Level", "", 100f, 28f, UiTheme.TextLight);
-        panel.allItems = VictoryAllItemReward.Build(box.Transform, 160f);
+        panel.textBoss = EndPanelWidgets.Line(box.Transform, "Level", "", 96f, 28f, UiTheme.TextLight);
+        panel.allItems = VictoryAllItemReward.Build(box.Transform, 146f);
         panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", "Home", UiTheme.ButtonBlue);
         EndPanelWidgets.ArrangeRow(panel.btnHome);
         root.GameObject.SetActive(false);

@@ -228,8 +228,13 @@ public class UIPopupArea : Component
         if (index < 0 || index >= rewards.Count) return;
         if (coverBg) coverBg.SetActive(true);
         float to = (index + 1) / (float)rewards.Count;
-        if (slider) TweenExtensions.To(slider, () => slider.Value, v => slider.Value = v, to, SlideTime).OnComplete(() => StartCoroutine(WaitToShowReward(index)));
-        else StartCoroutine(WaitToShowReward(index));
+        if (slider) TweenExtensions.To(slider, () => slider.Value, v => slider.Value = v, to, SlideTime).OnComplete(() => ShowRewardAfterSlide(index));
+        else ShowRewardAfterSlide(index);
+    }
+
+    private void ShowRewardAfterSlide(int index)
+    {
+        if (this && GameObject.ActiveInHierarchy) StartCoroutine(WaitToShowReward(index));
     }
 
     public IEnumerator WaitToShowReward(int index)
@@ -274,5 +279,10 @@ public class UIPopupArea : Component
         CheckDataReward();
     }
 
-    public void BackButton() => GameObject.SetActive(false);
+    /// <summary>Hides the panel; not while a reward is on its way.</summary>
+    public void BackButton()
+    {
+        if (coverBg && coverBg.ActiveSelf) return;
+        GameObject.SetActive(false);
+    }
 }

@@ -49,12 +49,11 @@ public class UIPanelRanking : Component
         Runtime.Current?.Events.Listen(nameof(EventNameType.E_UserItemRankUpdate), onUserItemRankUpdate);
         var state = GameState.Instance;
         int before = state ? state.SaveGame.user.rank : 0;
-        // A tier left behind pays its reward; a fall of tier pays nothing.
-        if (state && state.IsUserIncreaseRank() && state.SaveGame.user.rank > before)
+        if (state && state.IsUserIncreaseRank())
         {
-            // The rivals were made anew for the tier: the table shows them.
+            // The rivals were made anew for the new tier: the table shows them. A fall of tier pays nothing.
             InitializeRank();
-            PrepareShowReward();
+            if (state.SaveGame.user.rank > before) PrepareShowReward();
         }
         MyAnalytics.LogEvent("Rank_Panel_Open");
     }
@@ -71,10 +70,11 @@ public class UIPanelRanking : Component
         if (scroll) scroll.ScrollTo(0f);
     }
 
-    /// <summary>The home screen's rank button takes another look at its mark.</summary>
+    /// <summary>The home screen's rank button takes another look at its mark, and the profile box at the tier.</summary>
     protected override void OnDisable()
     {
         foreach (var mark in FindObjectsOfType<UIButtonNotificationRank>()) mark.CheckNotification();
+        foreach (var profile in FindObjectsOfType<UIUserLevelInfo>()) profile.Refresh();
     }
 
     protected override void Update()

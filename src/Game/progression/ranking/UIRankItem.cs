@@ -6,7 +6,7 @@ namespace MainGame;
 public class UIRankItem : Component
 {
     public static readonly Color RowColor = new(0.18f, 0.22f, 0.35f, 0.92f);
-    public static readonly Color MyRowColor = new(0.42f, 0.32f, 0.10f, 0.96f);
+    public static readonly Color MyRowColor = new(0.42f, 0.32f, 0.10f, 1f);
 
     public Color[] listSpriteRank = RankLook.Medals;
     public Text textRank;
