@@ -102,11 +102,16 @@ public sealed class ArenaPanelTests
             SeriesAt((2, ETypeChest.BROWN, 0), (5, ETypeChest.SILVER, 0), (10, ETypeChest.GOLD, 0), (15, ETypeChest.DIAMOND, 0));
             s.CountMatch5vs5Hightest = 7;
             s.CountMatch5vs5 = 7;
+            // Both rewards reached were handed out on an earlier visit.
+            s.SetListRecievedReward(0, true);
+            s.SetListRecievedReward(1, true);
         });
         Assert.Equal(0.6f, Panel.slider.Value, 4);
         Assert.Equal("7", Panel.currentWinText.Value);
-        Assert.True(Panel.listRewards[1].Notification1.ActiveSelf);
+        Assert.True(Panel.listRewards[1].CheckDone.ActiveSelf);
+        Assert.False(Panel.listRewards[1].Notification1.ActiveSelf);
         Assert.False(Panel.listRewards[2].Notification1.ActiveSelf);
+        Assert.False(Panel.listRewards[2].CheckDone.ActiveSelf);
     }
 
     [Fact]
@@ -119,12 +124,12 @@ public sealed class ArenaPanelTests
             s.CountMatch5vs5Hightest = 5;
             s.CountMatch5vs5 = 5;
         });
+        // The home screen opened on the day's wins hands out the first reward due, and the panel chains the next.
         var state = GameState.Instance;
-        int golds = GameState.CurrentGolds, chests = state.SaveGame.chestDatas.Count;
-        Assert.Equal(0, UIPopupArea.FirstRewardDue());
-        var panel = UIPopupArea.OpenForReward(UIPopupArea.FirstRewardDue());
-        game.Host.RunFrames(1);
+        var panel = Panel;
+        Assert.True(panel.GameObject.ActiveSelf);
         Assert.True(panel.coverBg.ActiveSelf);
+        int golds = GameState.CurrentGolds, chests = state.SaveGame.chestDatas.Count;
         game.Host.RunFor(1.6f);
         Assert.True(state.IsRecivedReward(0));
         Assert.Equal(golds + 100, GameState.CurrentGolds);

@@ -1,11 +1,25 @@
 namespace MainGame;
 
-/// <summary>Pays, when the home screen opens, the gold chest owed for a campaign world finished in the last battle.</summary>
+/// <summary>
+/// Pays, when the home screen opens, the first of the day's arena series rewards reached and not
+/// yet received (the arena panel hands it out, and the later ones reached with it), and the gold
+/// chest owed for a campaign world finished in the last battle.
+/// </summary>
 public sealed class HomeRewards : Component
 {
     public CreateMapLevels uiCreateMapLevel;
 
-    protected override void Start() => CheckRewardCampainWhenWinAWorld();
+    protected override void Start()
+    {
+        CheckAreaReward();
+        CheckRewardCampainWhenWinAWorld();
+    }
+
+    public void CheckAreaReward()
+    {
+        int due = UIPopupArea.FirstRewardDue();
+        if (due >= 0) UIPopupArea.OpenForReward(due);
+    }
 
     public void CheckRewardCampainWhenWinAWorld()
     {
