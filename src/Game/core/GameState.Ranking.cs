@@ -50,6 +50,16 @@ public partial class GameState
         }
     }
 
+    /// <summary>The player's tier differs from the saved one; asking changes nothing, unlike <see cref="IsUserIncreaseRank"/>.</summary>
+    public bool IsRankChangePending
+    {
+        get
+        {
+            var levels = AssetLevel;
+            return levels != null && levels.GetIndexRankDataByPoint(PointRank) != SaveGame.user.rank;
+        }
+    }
+
     /// <summary>True once when the player's tier changes (up or down); the opponents are then made anew for it.</summary>
     public bool IsUserIncreaseRank()
     {

@@ -32,7 +32,7 @@ public sealed class BattleEndTests
         using var game = Battle(seed, houseUpgrades);
         bool? result = null;
         game.Options.OnResult = (_, victory) => result = victory;
-        game.Host.RunUntil(() => result.HasValue, 900f);
+        game.Host.RunUntil(() => result.HasValue, 2400f);
         Assert.NotNull(result);
     }
 

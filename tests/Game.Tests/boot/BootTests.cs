@@ -29,8 +29,8 @@ public class BootTests
         SceneManagers.SwitchScene(TypeNameScene.Home);
         foreach (var (scene, doors) in new[]
                  {
-                     ("GamePlay5Vs5", new[] { "CanvasHome/Doors/ButtonGamePlay5Vs5" }),
-                     ("GamePlay5VsBoss", new[] { "CanvasHome/Doors/ButtonGamePlay5VsBoss" }),
+                     ("GamePlay5Vs5", new[] { "CanvasHome/Doors/ButtonGamePlay5Vs5", "CanvasArea/Frame/Card0/ButtonFight" }),
+                     ("GamePlay5VsBoss", new[] { "CanvasHome/Doors/ButtonGamePlay5VsBoss", "CanvasBoss/Frame/Bosses/Content/Slot0", "CanvasBoss/Frame/Detail/BgDetail/ButtonBattle" }),
                  })
         {
             Assert.True(game.RunUntilScene("Home"));
@@ -42,9 +42,11 @@ public class BootTests
             }
             Assert.True(game.RunUntilScene(scene), scene);
             game.Host.RunFrames(2);
-            var home = game.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name.StartsWith("Canvas")).Transform.Find("ButtonHome");
-            Assert.NotNull(home);
-            game.Click(home.Path);
+            // A battle leads home through its pause popup.
+            Assert.True(game.Host.RunUntil(() => game.Widget("GamePanel/ButtonPause") != null, 6f), scene);
+            game.Click("GamePanel/ButtonPause");
+            game.Host.RunFrames(1);
+            game.Click("BattleOverlay/PausePopup/Box/ButtonHome");
             Assert.True(game.RunUntilScene("Home"), "back from " + scene);
         }
         Assert.Single(EngineObject.FindObjectsOfType<GameState>());

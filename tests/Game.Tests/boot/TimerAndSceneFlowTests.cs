@@ -50,15 +50,17 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void SwitchSceneResetsSpeedAndReloadKeepsIt()
     {
-        // The home screen itself starts at normal speed, so the reload is tried on a placeholder scene.
+        // The home screen and the battles set their own speed when they start, so the reload is tried on a demo scene.
         using var game = GameHost.AtHome();
         SceneManagers.SwitchScene(TypeNameScene.GamePlay5Vs5);
         Assert.True(game.RunUntilScene("GamePlay5Vs5"));
+        SceneManagers.Instance.StartAsyn("StageDemo");
+        Assert.True(game.RunUntilScene("StageDemo"));
         Time.TimeScale = 2f;
         SceneManagers.Reload();
         game.Host.RunFrames(3);
         Assert.Equal(2f, Time.TimeScale);
-        Assert.Equal("GamePlay5Vs5", game.ActiveScene);
+        Assert.Equal("StageDemo", game.ActiveScene);
         SceneManagers.SwitchScene(TypeNameScene.GamePlayNormal);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(game.RunUntilScene("GamePlayNormal"));

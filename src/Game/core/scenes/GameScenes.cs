@@ -8,8 +8,8 @@ public static class GameScenes
         rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
         rt.Scenes.Register(nameof(TypeNameScene.Home), HomeSceneLayout.Build);
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
-        Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
-        Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5Vs5), ArenaScene.BuildArena);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5VsBoss), BossScene.Build);
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayDefencese), DefenceScene.Build);
         rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ =>
         {
@@ -17,13 +17,6 @@ public static class GameScenes
             BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>(VictoryPanelRaidModeComponent.Build);
         });
     }
-
-    private static void Placeholder(Runtime rt, TypeNameScene scene, string title, string line) =>
-        rt.Scenes.Register(scene.ToString(), _ =>
-        {
-            PlaceholderScreen.Build(title, line + " This battle opens in a coming update.", homeButton: true);
-            GameStateObject.BuildSceneCommon();
-        });
 
     private static void BuildLoading(Scene scene)
     {
