@@ -22,6 +22,8 @@ public class EnemyAIMapSelect : EnemySpawner
     public ParticleSystem effectEnemyAttack;
     public MainHomeEnemyManager mainHomeEnemy;
     public int countWaveAttacked;
+    /// <summary>Waves sent after the record's.</summary>
+    public int countLateWaves;
     private Coroutine coroutineSpawnWaves;
 
     public override void StartGame()
@@ -94,6 +96,7 @@ public class EnemyAIMapSelect : EnemySpawner
         while (true)
         {
             bool growing = IsGrowing;
+            if (!growing) countLateWaves++;
             int size = growing ? startEnemyCount : Math.Min(lastSize + 1, MaxFightingEnemies);
             for (int i = 0; i < size; i++)
             {
@@ -120,6 +123,15 @@ public class EnemyAIMapSelect : EnemySpawner
             }
             else countWaveAttacked++;
         }
+    }
+
+    /// <summary>Heroes made after the record's waves stand higher by the record's late-wave levels.</summary>
+    public override OneCharacterData CloneDataCharacter(OneCharacterData data, int indexCharacter)
+    {
+        var clone = base.CloneDataCharacter(data, indexCharacter);
+        int every = currentDataAI?.lateWavesPerHeroLevel ?? 0;
+        if (every > 0) clone.levelEnemy += countLateWaves / every;
+        return clone;
     }
 
     /// <summary>The record's waves are not all sent yet, so each one is larger than the last.</summary>

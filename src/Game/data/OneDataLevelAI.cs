@@ -24,6 +24,11 @@ public class OneDataLevelAI
     public int houseUpgradeLevel = 1;
     /// <summary>House levels the enemy may build on its timer (levels 0 to this − 1).</summary>
     public int maxMainHouse = 4;
+    /// <summary>
+    /// After the record's waves, the heroes of the waves that keep coming stand one level higher
+    /// every this many waves (0: never), so a side that can only hold its castle still falls.
+    /// </summary>
+    public int lateWavesPerHeroLevel = 3;
 
     [JsonIgnore]
     public int avarageLevelAIEnemy => totalLevelAIEnemy / 5;

@@ -46,6 +46,23 @@ public class EnemyWaveTests : IDisposable
         Assert.Equal((2, 4), (spawner.countWaveAttacked, spawner.startEnemyCount));
     }
 
+    // A player who can only hold the castle still falls: the waves after the record's come stronger.
+    [Theory]
+    [InlineData(0, new[] { 1, 1, 1 })]
+    [InlineData(1, new[] { 1, 2, 3 })]
+    [InlineData(2, new[] { 1, 1, 2 })]
+    public void TheHeroesOfTheWavesAfterTheRecordsStandHigherEverySoManyWaves(int every, int[] levelByWave)
+    {
+        var record = Record(maxWave: 1);
+        record.lateWavesPerHeroLevel = every;
+        var spawner = Start(record);
+        // One wave of 2, then waves of 3 and 4: the last unit comes at 19 s.
+        world.Host.RunFor(20f);
+        var levels = spawner.ListCharacter.Select(u => u.CurrentData.CurrentLevel).ToArray();
+        Assert.Equal(new[] { 2, 3, 4 }.SelectMany((n, wave) => Enumerable.Repeat(levelByWave[wave], n)), levels);
+        Assert.Equal(2, spawner.countLateWaves);
+    }
+
     [Fact]
     public void TheRecordsTimingsReplaceTheAuthoredOnesUnlessTesting()
     {

@@ -19,15 +19,15 @@ public static class LevelAuthoring
                 spawnWait = Random.Range(curve.SpawnWaitMin, curve.SpawnWaitMax),
                 waveAttackWait = Falling(curve.AttackWaitFirst, curve.AttackWaitLast, curve.AttackWaitPerLevel, a),
                 startEnemyCount = Math.Min(curve.StartCountFirst + a / curve.StartCountEveryLevels, curve.StartCountMax),
-                extraEnemiesPerWave = a < curve.ExtraTwoFromLevel ? 1 : 2,
+                extraEnemiesPerWave = curve.ExtraPerWave,
                 timeCheckAutoMerge = Falling(curve.MergeWaitFirst, curve.MergeWaitLast, curve.MergeWaitPerLevel, a),
                 rangeIndexEnemy = Math.Min(a / 60 + 1, 5),
                 maxWave = Math.Min(curve.WavesFirst + a / curve.WavesEveryLevels, curve.WavesMax),
-                houseUpgradeLevel = Math.Clamp(MainHomeData.MinLevel + a / curve.HouseUpgradeEveryLevels, MainHomeData.MinLevel, MainHomeData.MaxLevel),
+                houseUpgradeLevel = curve.HouseUpgrade(a),
                 maxMainHouse = Math.Min(curve.HouseLevelsFirst + a / curve.HouseLevelsEveryLevels, curve.HouseLevelsMax),
+                lateWavesPerHeroLevel = curve.LateWavesPerHeroLevel,
             };
-            level.listCharacterIndex = Team(curve, a);
-            level.listLevelCharacter = HeroLevels(curve, a, level.listCharacterIndex);
+            (level.listCharacterIndex, level.listLevelCharacter) = Team(curve, curve.HeroPower(a));
             level.totalLevelAIEnemy = level.listLevelCharacter.Sum();
             levels.Add(level);
             Log.Info("Level AI " + a + ": team " + string.Join(",", level.listCharacterIndex) + " levels " + string.Join(",", level.listLevelCharacter));
@@ -39,41 +39,40 @@ public static class LevelAuthoring
     private static float Falling(float first, float last, float perLevel, int level) =>
         MathF.Round(MathF.Max(first - perLevel * level, last) * 10f) / 10f;
 
-    /// <summary>Five different catalogue indices from the level's window, in the order drawn.</summary>
-    public static int[] Team(LevelCurve curve, int level)
+    /// <summary>
+    /// Five different heroes and their levels for a level's strength: how many places each rarity
+    /// takes (the rarer ones first), heroes of a rarity drawn from its range of the catalogue, and
+    /// levels that make each hero worth the strength, a share of them one level up for a fraction.
+    /// </summary>
+    public static (int[] team, int[] levels) Team(LevelCurve curve, float power)
     {
-        int size = 2 * curve.TeamHalfWidth;
-        int centre = (int)MathF.Round(curve.TeamCentreFirst + curve.TeamCentrePerLevel * level);
-        int min = Math.Clamp(centre - curve.TeamHalfWidth, 0, HeroTypeRanges.Count - size);
-        var pool = Enumerable.Range(min, size).ToList();
-        var team = new int[5];
-        for (int i = 0; i < team.Length; i++)
+        const int size = 5;
+        var team = new List<int>(size);
+        var levels = new List<int>(size);
+        for (int rarity = curve.RarityLevels.Length - 1; rarity >= 0 && team.Count < size; rarity--)
         {
-            int pick = Random.Range(0, pool.Count);
-            team[i] = pool[pick];
-            pool.RemoveAt(pick);
-        }
-        return team;
-    }
-
-    /// <summary>The level's hero level or one below, scaled down for the rarer heroes as their stats are higher.</summary>
-    public static int[] HeroLevels(LevelCurve curve, int level, int[] team)
-    {
-        int top = 1 + level / curve.HeroLevelEveryLevels;
-        var levels = new int[team.Length];
-        for (int i = 0; i < team.Length; i++)
-        {
-            double v = Random.Range(Math.Max(top - 1, 1), top + 1);
-            v *= HeroTypeRanges.TypeOf(team[i]) switch
+            float worth = power - curve.RarityLevels[rarity];
+            int places = rarity == 0 ? size - team.Count
+                : Math.Clamp((int)MathF.Floor((worth - 1f) / curve.RarityPlaceEvery) + 1, 0, size - team.Count);
+            if (places == 0) continue;
+            var type = (ETypeCharacter)rarity;
+            var pool = Enumerable.Range(HeroTypeRanges.Start(type), HeroTypeRanges.End(type) - HeroTypeRanges.Start(type)).ToList();
+            int level = Math.Max((int)MathF.Floor(worth), 1);
+            int up = worth < 1f ? 0 : (int)MathF.Floor((worth - MathF.Floor(worth)) * places + 0.5f);
+            var ups = new bool[places];
+            for (int i = 0; i < up; i++) ups[i] = true;
+            for (int i = 0; i < places; i++)
             {
-                ETypeCharacter.Legend => 0.6,
-                ETypeCharacter.Epic => 0.7,
-                ETypeCharacter.Rage => 0.8,
-                _ => 1.0,
-            };
-            levels[i] = (int)Math.Round(Math.Max(v, 1.0), MidpointRounding.ToEven);
+                int pick = Random.Range(0, pool.Count);
+                team.Add(pool[pick]);
+                pool.RemoveAt(pick);
+                // Which of the heroes go one level up is drawn too.
+                int swap = Random.Range(i, places);
+                (ups[i], ups[swap]) = (ups[swap], ups[i]);
+                levels.Add(Math.Min(level + (ups[i] ? 1 : 0), OneCharacterData.MaxLevel));
+            }
         }
-        return levels;
+        return (team.ToArray(), levels.ToArray());
     }
 
     /// <summary>
