@@ -3,18 +3,19 @@ namespace MainGame;
 /// <summary>
 /// The knobs of the campaign's difficulty: how each enemy level record grows with the level index.
 /// The first world is for a new player with the starting line-up: plain heroes whose levels creep
-/// up a fifth of a level at a time, and a house that does not grow. From then on the enemy keeps
-/// pace with a player who upgrades (heroes from chest fragments, the house one level a world),
-/// a little behind on heroes and a little ahead on the house, and the enemy's free production
-/// (wave growth, merges, house growth) stays bounded.
+/// up a fifth of a level at a time, and a house that does not grow. From the second world the
+/// enemy keeps pace with a player who upgrades: its heroes a little behind the line-up's expected
+/// level, its house climbing ahead of the player's and then growing at half a player's pace. The
+/// enemy's free production (waves, their growth, merges, waits, house levels) grows over the first
+/// two worlds and holds from the third.
 /// </summary>
 public sealed record LevelCurve
 {
-    /// <summary>Seconds before the first wave: generous at first, shorter later.</summary>
+    /// <summary>Seconds before the first wave: generous at first, shorter until the third world.</summary>
     public float StartWaitFirst = 45f, StartWaitLast = 33f, StartWaitPerLevel = 0.5f;
     /// <summary>Seconds between two units of a wave (drawn within the bounds).</summary>
     public float SpawnWaitMin = 2.5f, SpawnWaitMax = 3.5f;
-    /// <summary>Seconds between the end of a wave's spawning and its attack.</summary>
+    /// <summary>Seconds between the end of a wave's spawning and its attack: shorter until the third world.</summary>
     public float AttackWaitFirst = 40f, AttackWaitLast = 32.8f, AttackWaitPerLevel = 0.3f;
     /// <summary>Units of the first wave: this many, plus one every so many levels, at most the cap.</summary>
     public int StartCountFirst = 1, StartCountEveryLevels = 12, StartCountMax = 3;
@@ -22,7 +23,7 @@ public sealed record LevelCurve
     public int ExtraPerWave = 1;
     /// <summary>Waves that grow: the first level's count, one more every so many levels, at most the cap.</summary>
     public int WavesFirst = 3, WavesEveryLevels = 4, WavesMax = 9;
-    /// <summary>Seconds between the enemy's automatic merges: slow at first, never quicker than the last.</summary>
+    /// <summary>Seconds between the enemy's automatic merges: slow at first, quicker until the third world.</summary>
     public float MergeWaitFirst = 45f, MergeWaitLast = 30.6f, MergeWaitPerLevel = 0.6f;
     /// <summary>House levels the enemy may build: the first only at first, one more every so many levels.</summary>
     public int HouseLevelsFirst = 1, HouseLevelsEveryLevels = 8, HouseLevelsMax = 4;
@@ -41,10 +42,11 @@ public sealed record LevelCurve
     /// <summary>
     /// The enemy heroes' strength in levels of a plain hero: through the first world
     /// <c>HeroPowerFirst</c> and <c>HeroPowerPerLevel</c> more a level; from the second, the level
-    /// a player's line-up would have reached (<see cref="PlayerHeroLevel"/>) minus <c>HeroPowerLag</c>.
-    /// A fractional strength puts that share of the five heroes one level up.
+    /// a player's line-up would have reached (<see cref="PlayerHeroLevel"/>) minus <c>HeroPowerLag</c>,
+    /// climbing there from the first world's last level by at most <c>HeroPowerClimb</c> a level,
+    /// so a new world is no wall. A fractional strength puts that share of the five heroes one level up.
     /// </summary>
-    public float HeroPowerFirst = 1f, HeroPowerPerLevel = 0.035f, HeroPowerLag = 1.1f;
+    public float HeroPowerFirst = 1f, HeroPowerPerLevel = 0.035f, HeroPowerLag = 1.1f, HeroPowerClimb = 0.2f;
     /// <summary>Fragments a line-up hero gains a level won (chests: 6 to 16 plain fragments, about half to the line-up's five).</summary>
     public float FragmentsPerLevel = 0.7f;
 
@@ -67,7 +69,9 @@ public sealed record LevelCurve
     public float HeroPower(int level)
     {
         float gentle = HeroPowerFirst + HeroPowerPerLevel * level;
-        float power = level < WorldData.LevelsPerWorld ? gentle : MathF.Max(gentle, PlayerHeroLevel(level) - HeroPowerLag);
+        int last = WorldData.LevelsPerWorld - 1;
+        float climb = HeroPowerFirst + HeroPowerPerLevel * last + HeroPowerClimb * (level - last);
+        float power = level <= last ? gentle : MathF.Max(gentle, MathF.Min(climb, PlayerHeroLevel(level) - HeroPowerLag));
         return MathF.Min(power, OneCharacterData.MaxLevel);
     }
 
