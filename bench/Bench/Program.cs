@@ -5,6 +5,11 @@ var families = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
     ["realtime"] = Bench.Realtime.RealtimeBench.Run,
     ["ragdoll"] = Bench.Ragdoll.RagdollBench.Run,
     ["battle"] = Bench.Battle.BattleBench.Run,
+    ["records"] = Bench.Records.RecordsBench.Run,
+    ["fuzz"] = Bench.Fuzz.FuzzBench.Run,
+    ["soak"] = Bench.Soak.SoakBench.Run,
+    ["balance"] = Bench.Balance.BalanceBench.Run,
+    ["funnel"] = Bench.Funnel.FunnelBench.Run,
 };
 
 if (args.Length == 0 || !families.TryGetValue(args[0], out var run))

@@ -17,6 +17,9 @@ public sealed class CommandLine
     public bool QuitOnResult { get; private set; }
     public bool NoBodies { get; private set; }
     public int? Level { get; private set; }
+    public (int width, int height)? Window { get; private set; }
+    public bool StoreFails { get; private set; }
+    public int? Raid { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -34,11 +37,15 @@ public sealed class CommandLine
           --quit-on-result      quit once a match has ended (with --autoplay for unattended runs)
           --no-bodies           leave the fighters' ragdoll bodies out (fast simulations; same rules)
           --level N             play campaign level N (0 is the first) instead of the saved one
+          --window WxH          open the window at that size (e.g. 1024x600; default 1280x720)
+          --store-fails         the local test store declines every purchase (to try the failure paths)
+          --raid N              start raid N of the raid list (0 is the first) in the scene of its mode
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
         Ctrl+C; progress is saved first), 1 no window could be opened or the screenshot was not
-        written, 2 a bad flag or a data folder or screenshot path that cannot be used.
+        written, 2 a bad flag or a data folder or screenshot path that cannot be used, 3 the game's
+        own data files are damaged (the message names the file and the field).
         """;
 
     /// <summary>Parses the flags; a bad flag or value throws with a message for the player.</summary>
@@ -55,6 +62,7 @@ public sealed class CommandLine
                 case "--autoplay": c.AutoPlay = true; break;
                 case "--quit-on-result": c.QuitOnResult = true; break;
                 case "--no-bodies": c.NoBodies = true; break;
+                case "--store-fails": c.StoreFails = true; break;
                 case "--data-dir": c.DataDir = Value(args, ref i); break;
                 case "--scene": c.Scene = Value(args, ref i); break;
                 case "--screenshot": c.Screenshot = Value(args, ref i); break;
@@ -70,9 +78,19 @@ public sealed class CommandLine
                     c.BenchFrames = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
                         ? f : throw new ArgumentException($"--bench-frames needs a positive whole number, not '{args[i]}'");
                     break;
+                case "--window":
+                    var size = Value(args, ref i).Split('x', 'X');
+                    c.Window = size.Length == 2 && int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        && int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 640 && h >= 360
+                        ? (w, h) : throw new ArgumentException($"--window needs a size like 1280x720 (at least 640x360), not '{args[i]}'");
+                    break;
                 case "--level":
                     c.Level = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) && l >= 0
                         ? l : throw new ArgumentException($"--level needs a level number (0 or more), not '{args[i]}'");
+                    break;
+                case "--raid":
+                    c.Raid = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) && r >= 0
+                        ? r : throw new ArgumentException($"--raid needs a raid number (0 or more), not '{args[i]}'");
                     break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

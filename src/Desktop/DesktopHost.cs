@@ -31,7 +31,8 @@ public sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        var (width, height) = _options.Window ?? (StartWidth, StartHeight);
+        Raylib.InitWindow(width, height, Title);
         X11Errors.Watch(_runtime);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
@@ -53,6 +54,13 @@ public sealed class DesktopHost
         {
             Console.Error.WriteLine("TumbleLegions: " + e.Message);
             code = ExitCodes.BadStart;
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the frame, the quit hooks still save the player's progress.
+            Console.Error.WriteLine("TumbleLegions: stopped by an unexpected error: " + e);
+            _runtime.Quit();
+            code = 1;
         }
         finally
         {
@@ -80,7 +88,8 @@ public sealed class DesktopHost
             if (!_paused) _runtime.Frame(Raylib.GetFrameTime());
             _audio?.Update();
             if (_runtime.IsQuitting) quitting = true;
-            if (_options.QuitAfter is { } limit && _runtime.Clock.Time >= limit) quitting = true;
+            // Game time, or real time while the game stands still (a pause, a hint), so a run always ends.
+            if (_options.QuitAfter is { } limit && Math.Max(_runtime.Clock.Time, _runtime.Clock.UnscaledTime) >= limit) quitting = true;
 
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, _paused);

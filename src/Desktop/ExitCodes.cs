@@ -11,4 +11,7 @@ public static class ExitCodes
 
     /// <summary>Refused before anything started: a bad flag, or a path the program cannot use.</summary>
     public const int BadStart = 2;
+
+    /// <summary>The game's own data files cannot be used (checked before the first scene).</summary>
+    public const int BadData = 3;
 }

@@ -16,11 +16,21 @@ public static class HeadlessRun
         }
         var clock = host.Runtime.Clock;
         using var signals = new QuitSignals();
-        while (!host.Runtime.IsQuitting)
+        try
         {
-            host.RunFrames(1);
-            if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
-            if (signals.Requested) host.Quit();
+            while (!host.Runtime.IsQuitting)
+            {
+                host.RunFrames(1);
+                if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
+                if (signals.Requested) host.Quit();
+            }
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the frame, the quit hooks still save the player's progress.
+            Console.Error.WriteLine("TumbleLegions: stopped by an unexpected error: " + e);
+            host.Quit();
+            return ExitCodes.Failed;
         }
         Console.WriteLine($"quit after {clock.Time:0.0} s of game time in scene {host.Runtime.Scenes.Active.Name}");
         return ExitCodes.Quit;

@@ -10,10 +10,13 @@ public static class MatchResults
         AutoPlay = options.AutoPlay,
         Bodies = !options.NoBodies,
         Level = options.Level,
+        // The automatic player cannot answer the first-run guide's questions.
+        Tutorial = !options.AutoPlay,
+        StoreFails = options.StoreFails,
+        Raid = options.Raid,
         OnResult = (manager, isVictory) =>
         {
-            string mode = manager.GetType().Name.Replace("ManagerMode", "").Replace("Manager", "");
-            if (mode.Length == 0) mode = "Campaign";
+            string mode = manager.PlayMode.ToString();
             Console.WriteLine($"result={(isVictory ? "victory" : "defeat")} mode={mode} sim_seconds={runtime.Clock.Time:0.0}");
             if (options.QuitOnResult) runtime.Quit();
         },

@@ -24,9 +24,18 @@ if (StartupChecks.Find(options, dataDir, X11Display.Problem) is { } problem)
 var store = SettingsStore.Open(dataDir);
 int seed = options.Seed ?? Environment.TickCount;
 
-if (options.Headless)
+try
 {
-    if (options.Screenshot != null) Console.WriteLine("--screenshot: no picture is written with --headless (nothing is drawn)");
-    return HeadlessRun.Run(store, seed, options);
+    if (options.Headless)
+    {
+        if (options.Screenshot != null) Console.WriteLine("--screenshot: no picture is written with --headless (nothing is drawn)");
+        return HeadlessRun.Run(store, seed, options);
+    }
+    return new DesktopHost(store, seed, options).Run();
 }
-return new DesktopHost(store, seed, options).Run();
+catch (DataFileException e)
+{
+    // Checked before the first scene, so nothing has been played or saved yet.
+    Console.Error.WriteLine("TumbleLegions: the game data cannot be used: " + e.Message);
+    return ExitCodes.BadData;
+}

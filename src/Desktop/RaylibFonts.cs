@@ -54,7 +54,9 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         for (int c = 160; c < 256; c++) set.Add(c);
-        foreach (var c in "×…–—•←→↑↓★☆✓✗♪") set.Add(c);
+        foreach (var c in "×…–—•←→↑↓★☆✓✗♪✹≈❄☁◀▶➜✦") set.Add(c);
+        foreach (var c in "×…–—•←→↑↓★☆✓✗♪♫") set.Add(c);
+        foreach (var c in MainGame.HomeIcons.All) set.Add(c);
         return set.ToArray();
     }
 

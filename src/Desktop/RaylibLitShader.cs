@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop;
@@ -37,6 +38,8 @@ public sealed class RaylibLitShader
         in vec3 fragPosition;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -54,7 +57,7 @@ public sealed class RaylibLitShader
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 c = colDiffuse.rgb * tex.rgb * (0.32 + 0.28 * sky + 0.62 * sun);
+            vec3 c = colDiffuse.rgb * tex.rgb * (ambientColor * (0.32 + 0.28 * sky) + sunColor * 0.62 * sun);
             float dist = length(fragPosition - viewPosition);
             float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 0.6);
             c = mix(c, fogColor, fog);
@@ -64,7 +67,7 @@ public sealed class RaylibLitShader
 
     public Shader Shader { get; }
     public bool IsValid { get; }
-    private readonly int _view = -1, _fog = -1, _fogRange = -1;
+    private readonly int _view = -1, _fog = -1, _fogRange = -1, _sun = -1, _sunColor = -1, _ambient = -1;
 
     public RaylibLitShader(bool textured)
     {
@@ -77,12 +80,24 @@ public sealed class RaylibLitShader
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
             shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         }
-        var sun = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.55f));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), sun, ShaderUniformDataType.Vec3);
+        _sun = Raylib.GetShaderLocation(shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
         _view = Raylib.GetShaderLocation(shader, "viewPosition");
         _fog = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         Shader = shader;
+        SetLight(SceneLight.Sun);
+    }
+
+    /// <summary>The world's sun and sky; stages carry lights of their own.</summary>
+    public void SetLight(SceneLight light)
+    {
+        if (!IsValid) return;
+        var sun = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, _sun, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, new Vector3(light.Color.R, light.Color.G, light.Color.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Where the eye is and where the haze starts (distance) and how deep it runs.</summary>

@@ -8,9 +8,11 @@ using Camera = Engine.Rendering.Camera;
 namespace Desktop;
 
 /// <summary>
-/// Draws a frame: every live shape renderer lit by one sun through the main camera, then the UI
-/// draw list on top. Pictures named in the data come from assets/sprites/NAME.png when such a file
-/// exists and are otherwise drawn from the name.
+/// Draws a frame: every live shape renderer lit by its world's light through the main camera, then
+/// the UI draw list on top. A 3D stage inside a panel is drawn first into a texture of its own (its
+/// camera, its light, a transparent background) and that texture takes its place in the UI.
+/// Pictures named in the data come from assets/sprites/NAME.png when such a file exists and are
+/// otherwise drawn from the name.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -21,6 +23,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Material _material;
     private readonly RaylibLitShader _lit;
     private readonly RaylibGround _ground;
+    private readonly Dictionary<UiStage3D, RenderTexture2D> _stageTextures = new();
+    private readonly List<UiStage3D> _stagesDrawn = new();
+
+    /// <summary>Stages are drawn at twice their size and smoothed down, since textures get no multisampling.</summary>
+    private const float StageSupersample = 2f;
+    private const int MaxStageTexture = 4096;
     private readonly Dictionary<string, Texture2D?> _pictures = new();
     private readonly ResourceRegistry _resources;
 
@@ -43,13 +51,60 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         var camera = Camera.Main;
         var world = runtime.GetService<RenderWorld>();
+        var ui = runtime.GetService<UISystem>()?.DrawList;
+        DrawStages(ui);
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? new EColor(0.08f, 0.10f, 0.16f)));
-        if (camera != null && world != null) Draw3D(camera, world);
-        DrawUi(runtime.GetService<UISystem>()?.DrawList);
+        if (camera != null && world != null) Draw3D(camera, world, PaintedGround.All());
+        DrawUi(ui);
         if (paused) DrawPaused();
     }
 
-    private void Draw3D(Camera camera, RenderWorld world)
+    /// <summary>Each stage in the draw list into its texture, sized to its rectangle; textures of stages gone are freed.</summary>
+    private void DrawStages(UiDrawList list)
+    {
+        _stagesDrawn.Clear();
+        if (list != null)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref var d = ref list[i];
+                if (d.Kind != UiDrawKind.Stage || d.Stage == null || !d.Stage.Stage || _stagesDrawn.Contains(d.Stage)) continue;
+                var stage = d.Stage;
+                _stagesDrawn.Add(stage);
+                int w = Math.Clamp((int)MathF.Ceiling(d.Rect.Width * StageSupersample), 1, MaxStageTexture);
+                int h = Math.Clamp((int)MathF.Ceiling(d.Rect.Height * StageSupersample), 1, MaxStageTexture);
+                if (!_stageTextures.TryGetValue(stage, out var target) || target.Texture.Width != w || target.Texture.Height != h)
+                {
+                    if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+                    target = Raylib.LoadRenderTexture(w, h);
+                    Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                    _stageTextures[stage] = target;
+                }
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(ToRaylib(stage.Camera.Background));
+                Draw3D(stage.Camera, stage.Stage.World, Array.Empty<PaintedGround>());
+                Raylib.EndTextureMode();
+            }
+        }
+        if (_stageTextures.Count == _stagesDrawn.Count) return;
+        foreach (var stage in _stageTextures.Keys.Where(s => !_stagesDrawn.Contains(s)).ToList())
+        {
+            Raylib.UnloadRenderTexture(_stageTextures[stage]);
+            _stageTextures.Remove(stage);
+        }
+    }
+
+    /// <summary>Textures come out upside down; the source rectangle flips them.</summary>
+    private void DrawStage(in UiDraw d)
+    {
+        if (d.Stage == null || !_stageTextures.TryGetValue(d.Stage, out var target)) return;
+        var tex = target.Texture;
+        var dest = new Rectangle(d.Rect.X, d.Rect.Y, d.Rect.Width, d.Rect.Height);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, ToRaylib(d.Color));
+    }
+
+    /// <summary>Painted grounds belong to the scene's own world; stages have none.</summary>
+    private void Draw3D(Camera camera, RenderWorld world, IReadOnlyList<PaintedGround> grounds)
     {
         var t = camera.Transform;
         var cam = new Camera3D
@@ -63,16 +118,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetHaze(camera);
         // The camera's own clip range: a far camera keeps depth precise enough for flat things lying on the ground.
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        _lit.SetLight(world.Light);
+        _ground.Lit.SetLight(world.Light);
         Raylib.BeginMode3D(cam);
-        _ground.DrawGrounds(PaintedGround.All());
+        _ground.DrawGrounds(grounds);
         var shapes = world.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (!s.IsActiveAndEnabled) continue;
+            if (!s.IsActiveAndEnabled || IsTranslucent(s)) continue;
             DrawShape(s);
         }
         _ground.DrawShadows(world.Shadows);
+        DrawTranslucent(shapes);
         var particles = world.Particles;
         for (int i = 0; i < particles.Count; i++) DrawParticles(particles[i]);
         Raylib.EndMode3D();
@@ -106,6 +164,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 break;
             }
         }
+    }
+
+    private static bool IsTranslucent(ShapeRenderer s) => s.Color.A * s.Tint.A < 0.99f;
+
+    /// <summary>See-through solids (fog, glows) come after everything opaque and leave the depth buffer alone, so what stands behind them still shows through.</summary>
+    private void DrawTranslucent(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.IsActiveAndEnabled && IsTranslucent(s)) DrawShape(s);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>
@@ -169,6 +243,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 case UiDrawKind.ClipBegin:
                     Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
                     break;
+                case UiDrawKind.Stage:
+                    DrawStage(d);
+                    break;
                 case UiDrawKind.ClipEnd:
                     Raylib.EndScissorMode();
                     if (rect.Width > 0f) Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
@@ -209,10 +286,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var baseColor = ColorFromName(name) * tint;
         FillRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), ToRaylib(baseColor));
         OutlineRect(rect, MathF.Max(radius, MathF.Min(rect.Width, rect.Height) * 0.18f), MathF.Max(1f, rect.Height * 0.05f), ToRaylib(new EColor(0, 0, 0, 0.35f * tint.A)));
-        string glyph = char.ToUpperInvariant(name.TrimStart('_', ' ')[0]).ToString();
+        string glyph = GlyphOf(name);
         float size = MathF.Min(rect.Width, rect.Height) * 0.55f;
         float w = Fonts.MeasureWidth(glyph, size, true);
         Fonts.Draw(glyph, new Vector2(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - size) / 2f), size, true, ToRaylib(new EColor(1, 1, 1, 0.9f * tint.A)));
+    }
+
+    private readonly Dictionary<string, string> _glyphs = new(StringComparer.Ordinal);
+
+    /// <summary>The initial of the picture's last word ("Avatar_Valgard" → "V"), so a family of pictures does not share one letter.</summary>
+    private string GlyphOf(string name)
+    {
+        if (_glyphs.TryGetValue(name, out var glyph)) return glyph;
+        var word = name.Split('_', ' ', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+        glyph = word.Length == 0 ? "" : char.ToUpperInvariant(word[0]).ToString();
+        _glyphs[name] = glyph;
+        return glyph;
     }
 
     private static EColor ColorFromName(string name)
@@ -270,6 +359,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         foreach (var t in _pictures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
         _ground.Dispose();
+        foreach (var target in _stageTextures.Values) Raylib.UnloadRenderTexture(target);
+        _stageTextures.Clear();
         Fonts.Dispose();
     }
 }

@@ -12,6 +12,14 @@ public sealed class CommandLineTests
         Assert.Null(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Level);
     }
 
+    [Fact]
+    public void StoreFailsReachesTheRunOptions()
+    {
+        Assert.True(MatchResults.Options(new Runtime(), CommandLine.Parse(["--store-fails"])).StoreFails);
+        Assert.False(MatchResults.Options(new Runtime(), CommandLine.Parse([])).StoreFails);
+        Assert.Contains("--store-fails", CommandLine.Usage);
+    }
+
     [Theory]
     [InlineData("--level", "-1")]
     [InlineData("--level", "x")]
@@ -25,9 +33,37 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheWindowSizeIsReadAndABadOneRefusedAndTheAutomaticPlayerPlaysWithoutTheGuide()
+    {
+        Assert.Equal((1024, 600), CommandLine.Parse(["--window", "1024x600"]).Window);
+        foreach (var bad in new[] { "1024", "10x10", "wide x tall", "-1x600" })
+            Assert.Contains("--window", Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--window", bad])).Message);
+        Assert.False(MatchResults.Options(new Runtime(), CommandLine.Parse(["--autoplay"])).Tutorial);
+        Assert.True(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Tutorial);
+    }
+
+    [Fact]
+    public void RaidReachesTheRunOptions()
+    {
+        var run = MatchResults.Options(new Runtime(), CommandLine.Parse(["--raid", "12"]));
+        Assert.Equal(12, run.Raid);
+        Assert.Null(MatchResults.Options(new Runtime(), CommandLine.Parse([])).Raid);
+    }
+
+    [Theory]
+    [InlineData("--raid", "-3")]
+    [InlineData("--raid", "first")]
+    [InlineData("--raid")]
+    public void BadRaidIsRefusedWithTheFlagNamed(params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+        Assert.Contains("--raid", e.Message);
+    }
+
+    [Fact]
     public void HelpNamesEveryFlagAndTheExitCodes()
     {
-        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "Exit codes" })
+        foreach (var flag in new[] { "--headless", "--data-dir", "--screenshot", "--quit-on-result", "--level", "--window", "--store-fails", "--raid", "Exit codes" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

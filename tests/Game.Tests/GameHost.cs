@@ -12,10 +12,15 @@ public sealed class GameHost : IDisposable
     /// <summary>The switches of this run (automatic player, bodies, result callback); tests may change them before a battle starts.</summary>
     public GameRunOptions Options { get; }
 
-    public GameHost(SettingsStore store = null, int seed = 7, string firstScene = null, GameRunOptions options = null)
+    /// <summary>
+    /// A booted game. The first-run guide is off unless <paramref name="tutorial"/> asks for it, so
+    /// a test that is not about the guide meets the screens as a returning player does.
+    /// </summary>
+    public GameHost(SettingsStore store = null, int seed = 7, string firstScene = null, GameRunOptions options = null, bool tutorial = false)
     {
         Host = new HeadlessHost(store ?? SettingsStore.InMemory(), seed);
         Options = options ?? new GameRunOptions();
+        Options.Tutorial = tutorial;
         GameBoot.Start(Host.Runtime, firstScene, Options);
     }
 

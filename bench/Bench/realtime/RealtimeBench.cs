@@ -17,7 +17,7 @@ public static class RealtimeBench
     private static void Measure(bool bodies)
     {
         bool done = false;
-        var options = new GameRunOptions { AutoPlay = true, Bodies = bodies, OnResult = (_, _) => done = true };
+        var options = new GameRunOptions { AutoPlay = true, Tutorial = false, Bodies = bodies, OnResult = (_, _) => done = true };
         var host = new HeadlessHost(SettingsStore.InMemory(), seed: 20261223);
         GameBoot.Start(host.Runtime, nameof(TypeNameScene.GamePlayNormal), options);
         host.RunUntil(() => host.Runtime.Scenes.Active.Name == nameof(TypeNameScene.GamePlayNormal), 5f);

@@ -215,7 +215,7 @@ public sealed class Animator : Component
             var receiver = AnimationEventReceivers.Find(c.GetType(), functionName);
             if (receiver == null) continue;
             try { receiver(c); }
-            catch (Exception e) { Log.Error($"Animator on '{GameObject.Name}': event '{functionName}' in {c.GetType().Name}: {e}"); }
+            catch (Exception e) { HookFailures.Catch(c, "animation event " + functionName, e); }
         }
     }
 

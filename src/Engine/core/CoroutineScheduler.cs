@@ -62,7 +62,15 @@ public sealed class CoroutineScheduler
         _snapshot.AddRange(_running);
         foreach (var co in _snapshot)
         {
-            if (!co.IsRunning || !Ready(co)) continue;
+            if (!co.IsRunning) continue;
+            bool ready;
+            try { ready = Ready(co); }
+            catch (Exception e)
+            {
+                Fail(co, e);
+                continue;
+            }
+            if (!ready) continue;
             co.Waiting = null;
             Advance(co);
         }
@@ -88,47 +96,60 @@ public sealed class CoroutineScheduler
     private void Advance(Coroutine co)
     {
         co.YieldFrame = _clock.FrameCount;
-        while (co.IsRunning)
+        try
         {
-            var top = co.Stack.Peek();
-            bool moved;
-            try { moved = top.MoveNext(); }
-            catch (Exception e)
+            while (co.IsRunning)
             {
-                Log.Error($"routine {co.Name ?? top.GetType().Name} of {co.Owner?.GetType().Name}: {e}");
-                Finish(co);
-                return;
-            }
-            if (!moved)
-            {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0) { Finish(co); return; }
-                continue;
-            }
-            switch (top.Current)
-            {
-                case IEnumerator nested:
-                    co.Stack.Push(nested);
+                var top = co.Stack.Peek();
+                if (!top.MoveNext())
+                {
+                    co.Stack.Pop();
+                    if (co.Stack.Count == 0) { Finish(co); return; }
                     continue;
-                case WaitForSeconds w:
-                    co.ResumeUnscaled = false;
-                    co.ResumeAt = _clock.Time + w.Seconds;
-                    co.Waiting = w;
-                    return;
-                case WaitForSecondsRealtime r:
-                    co.ResumeUnscaled = true;
-                    co.ResumeAt = _clock.UnscaledTime + r.Seconds;
-                    co.Waiting = r;
-                    return;
-                case WaitUntil u when u.Condition():
-                    continue;
-                case WaitWhile w when !w.Condition():
-                    continue;
-                default:
-                    co.Waiting = top.Current;
-                    return;
+                }
+                switch (top.Current)
+                {
+                    case IEnumerator nested:
+                        co.Stack.Push(nested);
+                        continue;
+                    case WaitForSeconds w:
+                        co.ResumeUnscaled = false;
+                        co.ResumeAt = _clock.Time + w.Seconds;
+                        co.Waiting = w;
+                        return;
+                    case WaitForSecondsRealtime r:
+                        co.ResumeUnscaled = true;
+                        co.ResumeAt = _clock.UnscaledTime + r.Seconds;
+                        co.Waiting = r;
+                        return;
+                    case WaitUntil u when u.Condition():
+                        continue;
+                    case WaitWhile w when !w.Condition():
+                        continue;
+                    default:
+                        co.Waiting = top.Current;
+                        return;
+                }
             }
         }
+        catch (Exception e) { Fail(co, e); }
+    }
+
+    /// <summary>A routine that throws ends there; its owner and every other routine go on.</summary>
+    private void Fail(Coroutine co, Exception e)
+    {
+        string routine = co.Name ?? RoutineName(co.Stack.Count > 0 ? co.Stack.Peek() : null);
+        Finish(co);
+        HookFailures.Catch(co.Owner, "routine " + routine, e);
+    }
+
+    /// <summary>The method an iterator came from: "<WaitAMoment>d__12" reads as "WaitAMoment".</summary>
+    private static string RoutineName(IEnumerator routine)
+    {
+        if (routine == null) return "(ended)";
+        string name = routine.GetType().Name;
+        int open = name.IndexOf('<'), close = name.IndexOf('>');
+        return open >= 0 && close > open + 1 ? name[(open + 1)..close] : name;
     }
 
     private void Finish(Coroutine co)

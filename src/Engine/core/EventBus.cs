@@ -19,7 +19,12 @@ public sealed class EventBus
     public void Emit(string name, object payload = null)
     {
         if (!_listeners.TryGetValue(name, out var list)) return;
-        foreach (var l in list.ToArray()) l(payload);
+        foreach (var l in list.ToArray())
+        {
+            // One failing listener must not keep the event from the others.
+            try { l(payload); }
+            catch (Exception e) { HookFailures.Catch(l.Target, $"event \"{name}\" listener {l.Method.Name}", e); }
+        }
     }
 
     public int ListenerCount(string name) => _listeners.TryGetValue(name, out var list) ? list.Count : 0;

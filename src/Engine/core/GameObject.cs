@@ -17,6 +17,9 @@ public sealed class GameObject : EngineObject
     /// <summary>True until the object first becomes active in the hierarchy; then creation hooks run.</summary>
     internal bool AwakePending = true;
 
+    /// <summary>Set while the object is one of the pool's copies, so its destruction lets the pool forget it.</summary>
+    internal ObjectPool.Entry PoolEntry;
+
     public GameObject(string name = "GameObject") : this(name, false) { }
 
     private GameObject(string name, bool ui)

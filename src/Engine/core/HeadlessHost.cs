@@ -17,6 +17,8 @@ public sealed class HeadlessHost
     private readonly bool[] _buttons = new bool[3];
     private readonly HashSet<Key> _keys = new();
     private float _wheel;
+    private readonly List<System.Text.Rune> _typed = new();
+    private readonly HashSet<Key> _repeats = new();
 
     public HeadlessHost(SettingsStore settings = null, int seed = 12345)
     {
@@ -53,6 +55,10 @@ public sealed class HeadlessHost
     {
         Runtime.MakeCurrent();
         Runtime.Input.BeginFrame(_pointer, _buttons, _wheel, _keys);
+        foreach (var r in _typed) Runtime.Input.AddTypedCharacter(r);
+        foreach (var k in _repeats) Runtime.Input.AddKeyRepeat(k);
+        _typed.Clear();
+        _repeats.Clear();
         _wheel = 0f;
         Runtime.Frame(FrameTime);
     }
@@ -63,6 +69,34 @@ public sealed class HeadlessHost
     public void SetButton(int button, bool held) => _buttons[button] = held;
     public void SetKey(Key key, bool held) { if (held) _keys.Add(key); else _keys.Remove(key); }
     public void Scroll(float delta) => _wheel += delta;
+
+    /// <summary>Types text as a keyboard would deliver it in one frame (any characters, control characters too), and runs that frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var r in (text ?? "").EnumerateRunes()) _typed.Add(r);
+        RunFrames(1);
+    }
+
+    /// <summary>Presses a key with others held (Shift, Control) for one frame, then releases it over the next.</summary>
+    public void PressKey(Key key, params Key[] held)
+    {
+        foreach (var h in held) _keys.Add(h);
+        _keys.Add(key);
+        RunFrames(1);
+        _keys.Remove(key);
+        foreach (var h in held) _keys.Remove(h);
+        RunFrames(1);
+    }
+
+    /// <summary>Holds a key for the given number of system repeats after its press, one repeat a frame, then releases it.</summary>
+    public void HoldKey(Key key, int repeats)
+    {
+        _keys.Add(key);
+        RunFrames(1);
+        for (int i = 0; i < repeats; i++) { _repeats.Add(key); RunFrames(1); }
+        _keys.Remove(key);
+        RunFrames(1);
+    }
 
     /// <summary>Presses and releases the left button at a screen point over two frames.</summary>
     public void Click(Vector2 screenPoint)

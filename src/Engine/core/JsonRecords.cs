@@ -26,9 +26,22 @@ public static class JsonRecords
 
     public static string ToJson<T>(T value, bool indented = false) => JsonSerializer.Serialize(value, indented ? Indented : Options);
 
-    public static T FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static T FromJson<T>(string text) => text is { Length: >= LargeText }
+        ? JsonSerializer.Deserialize<T>(StrictUtf8.GetBytes(text), Options)
+        : JsonSerializer.Deserialize<T>(text, Options);
 
-    public static object FromJson(string text, Type type) => JsonSerializer.Deserialize(text, type, Options);
+    public static object FromJson(string text, Type type) => text is { Length: >= LargeText }
+        ? JsonSerializer.Deserialize(StrictUtf8.GetBytes(text), type, Options)
+        : JsonSerializer.Deserialize(text, type, Options);
+
+    /// <summary>
+    /// A large text (the authored catalogues) is turned into UTF-8 in an array of its own: the
+    /// reader's shared buffers would keep megabytes for the whole session after a single read.
+    /// Invalid text fails as the reader's own conversion does, with an argument error.
+    /// </summary>
+    private const int LargeText = 32 * 1024;
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>A member-wise deep copy through the JSON form.</summary>
     public static T Clone<T>(T value) => FromJson<T>(ToJson(value));

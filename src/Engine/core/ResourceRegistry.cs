@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Engine;
 
 /// <summary>
@@ -30,7 +32,11 @@ public sealed class ResourceRegistry
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
-    /// <summary>A data record of type T from the registered factory or from "assets/data/&lt;path&gt;.json"; null when none exists.</summary>
+    /// <summary>
+    /// A data record of type T from the registered factory or from "assets/data/&lt;path&gt;.json";
+    /// null when none exists. A file that exists but cannot be read as a T throws a
+    /// <see cref="DataFileException"/> naming the file and the field.
+    /// </summary>
     public T Load<T>(string path) where T : class
     {
         if (_assets.TryGetValue((path, typeof(T)), out var cached)) return (T)cached;
@@ -38,18 +44,36 @@ public sealed class ResourceRegistry
         if (_factories.TryGetValue(path, out var f)) value = f() as T;
         else
         {
-            var text = ReadText("data/" + path + ".json");
-            if (text != null) value = JsonRecords.FromJson<T>(text);
+            var file = "data/" + path + ".json";
+            var text = ReadText(file);
+            if (text != null) value = Parse<T>(file, text);
         }
         if (value != null) _assets[(path, typeof(T))] = value;
         return value;
+    }
+
+    private static T Parse<T>(string file, string text) where T : class
+    {
+        try
+        {
+            return JsonRecords.FromJson<T>(text) ?? throw new DataFileException(file, "", "the file holds null instead of its data");
+        }
+        catch (JsonException e)
+        {
+            throw JsonProblem.Describe(file, text, typeof(T), e);
+        }
     }
 
     /// <summary>Text of a file below the assets folder, or null when it does not exist.</summary>
     public string ReadText(string relativePath)
     {
         var full = FullPath(relativePath);
-        return full != null && File.Exists(full) ? File.ReadAllText(full) : null;
+        if (full == null || !File.Exists(full)) return null;
+        try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFileException(relativePath, "", "the file cannot be read (" + e.Message + ")", e);
+        }
     }
 
     public bool AssetExists(string relativePath)

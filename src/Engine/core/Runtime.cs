@@ -22,6 +22,7 @@ public sealed class Runtime
     public InputState Input { get; } = new();
     public EventBus Events { get; } = new();
     public ObjectPool Pool { get; } = new();
+    public HookFailures HookFailures { get; } = new();
     public SettingsStore Settings { get; set; }
     public RandomGenerator Random { get; } = new(Environment.TickCount);
 
@@ -49,8 +50,14 @@ public sealed class Runtime
     /// <summary>Systems ticked once per frame after the per-frame hooks (animation, navigation).</summary>
     public List<IFrameSystem> FrameSystems { get; } = new();
 
+    private readonly List<Action> _frameEnded = new();
+
     /// <summary>Raised after the late hooks, before end-of-frame destruction; hosts build the draw list here.</summary>
-    public event Action FrameEnded;
+    public event Action FrameEnded
+    {
+        add { if (value != null) _frameEnded.Add(value); }
+        remove { _frameEnded.Remove(value); }
+    }
 
     /// <summary>Raised once when quit is requested (after the quit hooks have run).</summary>
     public event Action QuitRequested;
@@ -101,8 +108,12 @@ public sealed class Runtime
         while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-7 && steps < MaxFixedStepsPerFrame)
         {
             Clock.InFixedStep = true;
-            RunList(_fixedUpdates, HookFixed);
-            for (int i = 0; i < FixedSystems.Count; i++) FixedSystems[i].FixedStep(Clock.FixedDeltaTime);
+            RunList(_fixedUpdates, HookFixed, nameof(Component.FixedUpdate));
+            for (int i = 0; i < FixedSystems.Count; i++)
+            {
+                try { FixedSystems[i].FixedStep(Clock.FixedDeltaTime); }
+                catch (Exception e) { HookFailures.Report(FixedSystems[i], nameof(IFixedStepSystem.FixedStep), e); }
+            }
             Clock.InFixedStep = false;
             Clock.FixedTime += Clock.FixedDeltaTime;
             Clock.FixedAccumulator -= Clock.FixedDeltaTime;
@@ -112,12 +123,20 @@ public sealed class Runtime
             Clock.FixedAccumulator = Clock.FixedDeltaTime;
 
         RunStarts();
-        RunList(_updates, HookUpdate);
-        for (int i = 0; i < FrameSystems.Count; i++) FrameSystems[i].FrameStep(Clock.DeltaTime);
+        RunList(_updates, HookUpdate, nameof(Component.Update));
+        for (int i = 0; i < FrameSystems.Count; i++)
+        {
+            try { FrameSystems[i].FrameStep(Clock.DeltaTime); }
+            catch (Exception e) { HookFailures.Report(FrameSystems[i], nameof(IFrameSystem.FrameStep), e); }
+        }
         Coroutines.Tick(this);
         Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        RunList(_lateUpdates, HookLate);
-        FrameEnded?.Invoke();
+        RunList(_lateUpdates, HookLate, nameof(Component.LateUpdate));
+        for (int i = 0; i < _frameEnded.Count; i++)
+        {
+            try { _frameEnded[i](); }
+            catch (Exception e) { HookFailures.Report(_frameEnded[i].Target, nameof(FrameEnded), e); }
+        }
         ProcessDestroys();
         if (_listsDirty) CompactLists();
         Clock.FrameCount++;
@@ -127,14 +146,14 @@ public sealed class Runtime
     private static readonly Action<Component> HookLate = c => c.LateUpdate();
     private static readonly Action<Component> HookFixed = c => c.FixedUpdate();
 
-    private void RunList(List<Component> list, Action<Component> hook)
+    private void RunList(List<Component> list, Action<Component> hook, string name)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (!c.EnabledCalled || !c.Started || c.IsDestroyed) continue;
-            Guard(c, hook);
+            Guard(c, hook, name);
         }
     }
 
@@ -149,16 +168,18 @@ public sealed class Runtime
             {
                 if (c.Started || c.IsDestroyed || !c.EnabledCalled) continue;
                 c.Started = true;
-                Guard(c, static x => x.Start());
+                Guard(c, static x => x.Start(), nameof(Component.Start));
             }
         }
+        // Emptied, not left to the next batch: it would hold the last objects started, scene and all.
+        _startBatch.Clear();
     }
 
     /// <summary>A failing hook is reported and the frame goes on, as a player would want.</summary>
-    private static void Guard(Component c, Action<Component> hook)
+    private void Guard(Component c, Action<Component> hook, string name)
     {
         try { hook(c); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+        catch (Exception e) { HookFailures.Report(c, name, e); }
     }
 
     // ----- application events -----
@@ -167,15 +188,16 @@ public sealed class Runtime
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        foreach (var c in AllLiveComponents()) Guard(c, x => x.OnApplicationPause(paused));
+        foreach (var c in AllLiveComponents()) Guard(c, x => x.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
     }
 
     public void Quit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        foreach (var c in AllLiveComponents()) Guard(c, static x => x.OnApplicationQuit());
-        QuitRequested?.Invoke();
+        foreach (var c in AllLiveComponents()) Guard(c, static x => x.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
+        try { QuitRequested?.Invoke(); }
+        catch (Exception e) { HookFailures.Report(this, nameof(QuitRequested), e); }
     }
 
     private List<Component> AllLiveComponents()
@@ -260,7 +282,7 @@ public sealed class Runtime
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, static x => x.Awake(), nameof(Component.Awake));
         }
         if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) EnableComponent(c);
     }
@@ -278,7 +300,7 @@ public sealed class Runtime
             if (HookTable.Overrides(type, nameof(Component.FixedUpdate))) _fixedUpdates.Add(c);
         }
         if (!c.Started) _startQueue.Add(c);
-        Guard(c, static x => x.OnEnable());
+        Guard(c, static x => x.OnEnable(), nameof(Component.OnEnable));
     }
 
     private void DisableComponent(Component c)
@@ -286,7 +308,7 @@ public sealed class Runtime
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         _listsDirty = true;
-        Guard(c, static x => x.OnDisable());
+        Guard(c, static x => x.OnDisable(), nameof(Component.OnDisable));
     }
 
     private void DeactivateTree(GameObject go)
@@ -323,8 +345,10 @@ public sealed class Runtime
     {
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {
-            if (_timedDestroys[i].at > Clock.Time) continue;
             var obj = _timedDestroys[i].obj;
+            // Gone already (with its scene, say): the entry must not hold it, and the scene, until its time.
+            if (obj.IsDestroyed) { _timedDestroys.RemoveAt(i); continue; }
+            if (_timedDestroys[i].at > Clock.Time) continue;
             _timedDestroys.RemoveAt(i);
             if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
         }
@@ -349,10 +373,11 @@ public sealed class Runtime
             Coroutines.StopAll(c);
             Tweens.KillTarget(c);
             if (c.EnabledCalled) DisableComponent(c);
-            if (c.Awoken) Guard(c, static x => x.OnDestroy());
+            if (c.Awoken) Guard(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
             c.IsDestroyed = true;
         }
         Tweens.KillTarget(go.Transform);
+        if (go.PoolEntry != null) Pool.Forget(go);
         go.Transform.IsDestroyed = true;
         go.IsDestroyed = true;
         _listsDirty = true;
@@ -369,7 +394,7 @@ public sealed class Runtime
         Coroutines.StopAll(c);
         Tweens.KillTarget(c);
         if (c.EnabledCalled) DisableComponent(c);
-        if (c.Awoken) Guard(c, static x => x.OnDestroy());
+        if (c.Awoken) Guard(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
         _listsDirty = true;

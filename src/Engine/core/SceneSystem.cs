@@ -44,7 +44,7 @@ public sealed class SceneSystem
     {
         var op = LoadAsync(name);
         _pending.Remove(op);
-        Complete(op);
+        Complete(op, guarded: false);
     }
 
     internal void ProcessPending()
@@ -52,19 +52,22 @@ public sealed class SceneSystem
         if (_pending.Count == 0) return;
         var op = _pending[0];
         _pending.RemoveAt(0);
-        Complete(op);
+        Complete(op, guarded: true);
     }
 
     /// <summary>
     /// The old scene goes first, so per-scene singletons of the new scene find no stale copy;
     /// then the new scene is built and its creation hooks run once all its objects exist.
+    /// A load asked for during play that fails part-way is reported and leaves what was built,
+    /// so the game goes on (and can still save and quit); a load at start-up throws.
     /// </summary>
-    private void Complete(AsyncOperation op)
+    private void Complete(AsyncOperation op, bool guarded)
     {
         var old = Active;
         old.IsLoaded = false;
         foreach (var go in old.Roots.ToArray()) _runtime.DestroyNow(go);
         old.Roots.Clear();
+        _runtime.Pool.OnSceneUnloaded(old);
         var scene = new Scene(op.SceneName);
         Active = scene;
         _building = scene;
@@ -72,6 +75,7 @@ public sealed class SceneSystem
         {
             using (_runtime.BuildScope()) _builders[op.SceneName](scene);
         }
+        catch (Exception e) when (guarded) { _runtime.HookFailures.Report($"scene '{op.SceneName}'", "builder", e); }
         finally { _building = null; }
         op.Finish();
     }

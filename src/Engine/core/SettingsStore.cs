@@ -1,34 +1,54 @@
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Engine;
 
 /// <summary>
-/// Key-value store of ints, floats and strings kept as one JSON file. Writes are atomic: the new
-/// text goes to a temporary file that is flushed and renamed over the old one, and the previous
-/// good file is kept as a backup. An unreadable file is moved aside and the backup (or an empty
-/// store) is used instead; <see cref="LoadProblem"/> then says what happened.
+/// Key-value store of ints, floats and strings kept as one JSON file (<see cref="SettingsFile"/>).
+/// A write goes to a temporary file that is synced to disk and renamed over the store, the folder
+/// is synced, and the previous file is kept as a backup, so a crash or a power cut at any moment
+/// leaves a readable store. At open a damaged file is moved aside, never overwritten, and the
+/// backup fills in what it lacks; <see cref="LoadProblem"/> then says what happened. Neither
+/// opening nor saving ever throws: a write that fails leaves the values in memory, says why in
+/// <see cref="WriteProblem"/>, and is tried again at the next save.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refusedFloatKeys = new(StringComparer.Ordinal);
     private bool _dirty;
+    private bool _backupWarned;
+
+    // Damaged files that could not be moved aside yet: a write moves them first, so it never replaces them.
+    private bool _mainToSetAside;
+    private bool _backupToSetAside;
 
     /// <summary>The store file, or null for a store that lives in memory only.</summary>
     public string FilePath { get; }
     public string BackupPath => FilePath + ".bak";
+    private string TempPath => FilePath + ".tmp";
+    private string BackupTempPath => BackupPath + ".tmp";
+    private string Folder => Path.GetDirectoryName(FilePath);
 
-    /// <summary>Set when the file could not be read at open; null when all was well.</summary>
+    /// <summary>What the store file held at open.</summary>
+    public StoreFileState MainFile { get; private set; } = StoreFileState.Absent;
+
+    /// <summary>What the backup held at open; <see cref="StoreFileState.NotRead"/> when the store file was good.</summary>
+    public StoreFileState BackupFile { get; private set; } = StoreFileState.NotRead;
+
+    /// <summary>Set when the files found at open were missing, damaged or unreadable; null when all was well.</summary>
     public string LoadProblem { get; private set; }
 
-    /// <summary>Where an unreadable file was moved to, when that happened.</summary>
+    /// <summary>Where the damaged store file was moved to, when that happened.</summary>
     public string SetAsidePath { get; private set; }
 
-    /// <summary>True when the values came from the backup because the main file was unreadable.</summary>
+    /// <summary>Where the damaged backup was moved to, when that happened.</summary>
+    public string BackupSetAsidePath { get; private set; }
+
+    /// <summary>True when some values came from the backup because the store file was missing or damaged.</summary>
     public bool LoadedFromBackup { get; private set; }
+
+    /// <summary>Why the store cannot be written (the last write failed, or the folder refused a test write at open); null while writes work.</summary>
+    public string WriteProblem { get; private set; }
 
     public int WriteCount { get; private set; }
 
@@ -36,21 +56,30 @@ public sealed class SettingsStore
 
     public static SettingsStore InMemory() => new(null);
 
-    /// <summary>Opens (or starts) the store in that folder; never throws for a damaged file.</summary>
+    /// <summary>Opens (or starts) the store in that folder. Never throws: a folder that cannot be made or written leaves <see cref="WriteProblem"/> set.</summary>
     public static SettingsStore Open(string directory)
     {
-        Directory.CreateDirectory(directory);
         var store = new SettingsStore(Path.Combine(directory, FileName));
-        store.LoadFromDisk();
+        try { Directory.CreateDirectory(directory); }
+        catch (Exception e)
+        {
+            // Whatever the reason (a file in the way, no permission, a read-only disk), the game runs on in memory.
+            store.WriteProblem = $"the folder {directory} could not be made: {e.Message}";
+            Log.Warning("SettingsStore: " + store.WriteProblem);
+            return store;
+        }
+        store.Load();
+        store.TestWrite();
         return store;
     }
 
-    /// <summary>Reads a store file without taking it over (no writes); null when it cannot be read.</summary>
+    /// <summary>Reads a store file without taking it over (no writes); null when nothing in it can be read.</summary>
     public static SettingsStore OpenFile(string path)
     {
-        if (!TryRead(path, out var values)) return null;
-        var store = new SettingsStore(null);
-        store.Fill(values);
+        var file = SettingsFile.Read(path);
+        if (file.State is StoreFileState.Absent or StoreFileState.Unreadable) return null;
+        var store = new SettingsStore(null) { MainFile = file.State };
+        store.Fill(file.Values);
         return store;
     }
 
@@ -64,27 +93,59 @@ public sealed class SettingsStore
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), gameName);
     }
 
-    private void LoadFromDisk()
+    private void Load()
     {
-        if (!File.Exists(FilePath))
+        var main = SettingsFile.Read(FilePath);
+        MainFile = main.State;
+        LogDroppedFloats(FilePath, main);
+        if (main.State == StoreFileState.Good)
         {
-            // A crash between writing the backup and renaming the new file leaves only the backup.
-            if (File.Exists(BackupPath) && TryRead(BackupPath, out var onlyBackup)) { Fill(onlyBackup); LoadedFromBackup = true; }
+            Fill(main.Values);
             return;
         }
-        if (TryRead(FilePath, out var values)) { Fill(values); return; }
 
-        SetAsidePath = FilePath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        try { File.Move(FilePath, SetAsidePath, true); }
-        catch (IOException) { SetAsidePath = null; }
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out var backup))
-        {
-            Fill(backup);
-            LoadedFromBackup = true;
-            LoadProblem = "The settings file could not be read; the last good copy was used.";
-        }
-        else LoadProblem = "The settings file could not be read; no good copy was found.";
+        var backup = SettingsFile.Read(BackupPath);
+        BackupFile = backup.State;
+        LogDroppedFloats(BackupPath, backup);
+        if (main.State == StoreFileState.Absent && backup.State == StoreFileState.Absent) return;
+
+        if (IsDamaged(main.State)) _mainToSetAside = !MoveAside(FilePath, Label(main.State), isBackup: false);
+        if (IsDamaged(backup.State)) _backupToSetAside = !MoveAside(BackupPath, Label(backup.State), isBackup: true);
+        // The store file's readable entries are the newest; the backup fills in what they lack.
+        Fill(backup.Values);
+        Fill(main.Values);
+        LoadedFromBackup = backup.Values.Keys.Any(k => !main.Values.ContainsKey(k));
+        LoadProblem = Describe(main, backup);
         _dirty = true;
+        Log.Warning("SettingsStore: " + LoadProblem);
+    }
+
+    private static bool IsDamaged(StoreFileState state) => state is StoreFileState.Damaged or StoreFileState.Unreadable;
+
+    private static string Label(StoreFileState state) => state == StoreFileState.Damaged ? "damaged" : "unreadable";
+
+    private static string Describe(SettingsFile main, SettingsFile backup)
+    {
+        string first = main.State switch
+        {
+            StoreFileState.Absent => "the store file was missing",
+            StoreFileState.Damaged => $"the store file was damaged ({main.Problem})",
+            _ => $"the store file could not be read ({main.Problem})",
+        };
+        string second = backup.State switch
+        {
+            StoreFileState.Good => "the backup was used",
+            StoreFileState.Damaged => $"the backup was damaged too ({backup.Problem}); what could be read was used",
+            StoreFileState.Unreadable => $"the backup could not be read either ({backup.Problem})",
+            _ => "there was no backup",
+        };
+        return first + "; " + second;
+    }
+
+    private static void LogDroppedFloats(string path, SettingsFile file)
+    {
+        foreach (var key in file.DroppedFloats)
+            Log.Warning($"SettingsStore: \"{key}\" in {path} is not a finite number; it reads as absent");
     }
 
     private void Fill(Dictionary<string, object> values)
@@ -92,27 +153,38 @@ public sealed class SettingsStore
         foreach (var kv in values) _values[kv.Key] = kv.Value;
     }
 
-    private static bool TryRead(string path, out Dictionary<string, object> values)
+    /// <summary>Moves a damaged file or a stray folder aside; true when nothing is left in the way.</summary>
+    private bool MoveAside(string path, string label, bool isBackup)
     {
-        values = null;
+        if (!File.Exists(path) && !Directory.Exists(path)) return true;
+        var moved = DurableFiles.SetAside(path, label);
+        if (moved == null) return false;
+        if (isBackup) BackupSetAsidePath = moved;
+        else SetAsidePath = moved;
+        return true;
+    }
+
+    /// <summary>Folders where files belong, and damaged files not yet moved, are moved out of the way of the next write.</summary>
+    private void ClearTheWay()
+    {
+        foreach (var stray in new[] { TempPath, BackupTempPath })
+            if (Directory.Exists(stray)) MoveAside(stray, "unreadable", isBackup: false);
+        if (_mainToSetAside || Directory.Exists(FilePath)) _mainToSetAside = !MoveAside(FilePath, "unreadable", isBackup: false);
+        if (_backupToSetAside || Directory.Exists(BackupPath)) _backupToSetAside = !MoveAside(BackupPath, "unreadable", isBackup: true);
+    }
+
+    private void TestWrite()
+    {
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path, Encoding.UTF8));
-            if (node is not JsonObject root || root["entries"] is not JsonObject entries) return false;
-            values = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var (key, entry) in entries)
-            {
-                if (entry is not JsonObject e) return false;
-                if (e["i"] is JsonValue i) values[key] = i.GetValue<int>();
-                else if (e["f"] is JsonValue f) values[key] = f.GetValue<float>();
-                else if (e["s"] is JsonValue s) values[key] = s.GetValue<string>();
-                else return false;
-            }
-            return true;
+            ClearTheWay();
+            using (File.Create(TempPath)) { }
+            File.Delete(TempPath);
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            return false;
+            WriteProblem = e.Message;
+            Log.Warning($"SettingsStore: {Folder} cannot be written: {e.Message}");
         }
     }
 
@@ -123,7 +195,20 @@ public sealed class SettingsStore
     public void DeleteAll() { _values.Clear(); _dirty = true; }
 
     public void SetInt(string key, int value) { _values[key] = value; _dirty = true; }
-    public void SetFloat(string key, float value) { _values[key] = value; _dirty = true; }
+
+    /// <summary>Stores a finite number; NaN and the infinities are refused (the key keeps its value), as no file could hold them.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            if (_refusedFloatKeys.Add(key))
+                Log.Warning($"SettingsStore: SetFloat(\"{key}\", {value}) refused: only finite numbers are stored; the key keeps its value");
+            return;
+        }
+        _values[key] = value;
+        _dirty = true;
+    }
+
     public void SetString(string key, string value) { _values[key] = value ?? ""; _dirty = true; }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -132,43 +217,57 @@ public sealed class SettingsStore
 
     public IEnumerable<string> Keys => _values.Keys;
 
-    /// <summary>Writes the store to disk when it changed since the last write.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the store to disk when it changed since the last write. Never throws: false when the
+    /// store could not be written (see <see cref="WriteProblem"/>); the next call tries again.
+    /// </summary>
+    public bool Save()
     {
-        if (FilePath == null || !_dirty) return;
-        var text = Serialize();
-        var tmp = FilePath + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (FilePath == null) return true;
+        if (!_dirty) return WriteProblem == null;
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(text);
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(true);
+            ClearTheWay();
+            if (_mainToSetAside) throw new IOException($"the damaged {FilePath} could not be moved aside, so it is not overwritten");
+            DurableFiles.WriteAllBytes(TempPath, SettingsFile.Serialize(_values));
+            if (File.Exists(FilePath) && !_backupToSetAside) RefreshBackup();
+            File.Move(TempPath, FilePath, true);
+            DurableFiles.SyncFolder(Folder);
         }
-        if (File.Exists(FilePath))
+        catch (Exception e)
         {
-            var bakTmp = BackupPath + ".tmp";
-            File.Copy(FilePath, bakTmp, true);
-            File.Move(bakTmp, BackupPath, true);
+            // A full disk, a lost permission, a folder gone: nothing was replaced, the values stay in memory.
+            TryDelete(TempPath);
+            if (WriteProblem != e.Message) Log.Warning($"SettingsStore: {FilePath} could not be written: {e.Message}");
+            WriteProblem = e.Message;
+            return false;
         }
-        File.Move(tmp, FilePath, true);
+        if (WriteProblem != null) Log.Info($"SettingsStore: {FilePath} is written again");
+        WriteProblem = null;
         _dirty = false;
         WriteCount++;
+        return true;
     }
 
-    private string Serialize()
+    /// <summary>The file about to be replaced becomes the backup. A backup that cannot be made does not stop the write.</summary>
+    private void RefreshBackup()
     {
-        var entries = new JsonObject();
-        foreach (var key in _values.Keys.OrderBy(k => k, StringComparer.Ordinal))
+        try
         {
-            entries[key] = _values[key] switch
-            {
-                int i => new JsonObject { ["i"] = i },
-                float f => new JsonObject { ["f"] = f },
-                string s => new JsonObject { ["s"] = s },
-                _ => throw new InvalidOperationException($"SettingsStore: key '{key}' holds an unsupported value"),
-            };
+            DurableFiles.WriteAllBytes(BackupTempPath, File.ReadAllBytes(FilePath));
+            File.Move(BackupTempPath, BackupPath, true);
         }
-        var root = new JsonObject { ["format"] = 1, ["entries"] = entries };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(BackupTempPath);
+            if (!_backupWarned) Log.Warning($"SettingsStore: the backup {BackupPath} could not be refreshed: {e.Message}");
+            _backupWarned = true;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -17,6 +17,9 @@ public sealed class Tween
     internal int Loops = 1;
     internal int LoopsDone;
 
+    /// <summary>The callback running now, named when one throws.</summary>
+    internal string Phase;
+
     public Ease EaseType { get; private set; } = Ease.OutQuad;
     public bool Unscaled { get; private set; }
     public bool IsActive { get; internal set; } = true;
@@ -56,16 +59,26 @@ public sealed class Tween
             dt = -Delay;
             Delay = 0f;
         }
-        if (!Started) { Started = true; Begin?.Invoke(); }
+        if (!Started)
+        {
+            Started = true;
+            Phase = "start";
+            Begin?.Invoke();
+        }
         Elapsed += dt;
         float p = Duration <= 0f ? 1f : MathF.Min(Elapsed / Duration, 1f);
+        Phase = "step";
         Apply?.Invoke(EaseCurves.Evaluate(EaseType, p));
         if (p < 1f) return true;
         LoopsDone++;
         if (Loops < 0 || LoopsDone < Loops) { Elapsed = 0f; return true; }
         IsActive = false;
         IsComplete = true;
+        Phase = nameof(OnComplete);
         Completed?.Invoke();
         return false;
     }
+
+    /// <summary>What a failure report names: the tween's object, or the code its callback belongs to.</summary>
+    internal object FailureSource => Target ?? (object)Completed?.Method.DeclaringType?.Name ?? "tween";
 }

@@ -27,7 +27,16 @@ public sealed class TweenScheduler
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.Step(t.Unscaled ? unscaledDt : dt)) _tweens[w++] = t;
+            bool alive;
+            try { alive = t.Step(t.Unscaled ? unscaledDt : dt); }
+            catch (Exception e)
+            {
+                // The failing tween stops; the others and the frame go on.
+                t.IsActive = false;
+                alive = false;
+                HookFailures.Catch(t.FailureSource, "tween " + t.Phase, e);
+            }
+            if (alive) _tweens[w++] = t;
         }
         _tweens.RemoveRange(w, _tweens.Count - w);
     }

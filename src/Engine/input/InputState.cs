@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Engine;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
@@ -10,6 +12,7 @@ public enum Key
     None, Space, Enter, Escape, Tab, Backspace, LeftShift, LeftControl, Left, Right, Up, Down,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9, F1, F2, F12,
+    Delete, Home, End, RightShift, RightControl, LeftSuper, RightSuper,
 }
 
 /// <summary>
@@ -25,6 +28,8 @@ public sealed class InputState
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysUp = new();
     private readonly HashSet<Key> _now = new();
+    private readonly HashSet<Key> _repeats = new();
+    private readonly List<Rune> _typed = new();
     private Vector2 _lastPointer;
 
     public Vector2 PointerPosition { get; private set; }
@@ -32,6 +37,12 @@ public sealed class InputState
     public float WheelDelta { get; private set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Where copy and paste go: the system clipboard on the desktop, a private one headless.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Characters typed this frame, in order, as the keyboard layout made them (text fields read these, not keys).</summary>
+    public IReadOnlyList<Rune> TypedCharacters => _typed;
 
     /// <summary>Set by the UI when the pointer is over an interactive widget, so world input can ignore it.</summary>
     public bool PointerOverUI { get; set; }
@@ -60,7 +71,15 @@ public sealed class InputState
         foreach (var k in _keys) if (!_now.Contains(k)) _keysUp.Add(k);
         _keys.Clear();
         _keys.UnionWith(_now);
+        _repeats.Clear();
+        _typed.Clear();
     }
+
+    /// <summary>A character typed this frame; hosts add them after <see cref="BeginFrame"/>.</summary>
+    public void AddTypedCharacter(Rune character) => _typed.Add(character);
+
+    /// <summary>A held key the system repeats this frame (Backspace held deletes on); hosts add them after <see cref="BeginFrame"/>.</summary>
+    public void AddKeyRepeat(Key key) { if (_keys.Contains(key)) _repeats.Add(key); }
 
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && _held[b];
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _down[b];
@@ -68,6 +87,14 @@ public sealed class InputState
     public bool GetKey(Key k) => _keys.Contains(k);
     public bool GetKeyDown(Key k) => _keysDown.Contains(k);
     public bool GetKeyUp(Key k) => _keysUp.Contains(k);
+
+    /// <summary>Pressed this frame or repeated by the system while held: what editing keys act on.</summary>
+    public bool GetKeyPressed(Key k) => _keysDown.Contains(k) || _repeats.Contains(k);
+
+    public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+
+    /// <summary>Control, or the command key of some keyboards, for shortcuts.</summary>
+    public bool Command => GetKey(Key.LeftControl) || GetKey(Key.RightControl) || GetKey(Key.LeftSuper) || GetKey(Key.RightSuper);
 
     public int TouchCount => _held[0] || _up[0] ? 1 : 0;
 

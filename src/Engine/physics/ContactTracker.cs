@@ -37,6 +37,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         if (shapeA is not IColliderShape sa || shapeB is not IColliderShape sb) return true;
         var a = sa.Owner;
         var b = sb.Owner;
+        if (a == null || b == null) return true;
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (!a.Listens && !b.Listens) return !trigger;
 
@@ -169,6 +170,9 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         }
     }
 
+    private static readonly string[] ContactHooks = [nameof(Component.OnCollisionEnter), nameof(Component.OnCollisionStay), nameof(Component.OnCollisionExit)];
+    private static readonly string[] TriggerHooks = [nameof(Component.OnTriggerEnter), nameof(Component.OnTriggerStay), nameof(Component.OnTriggerExit)];
+
     private void Contact(Collider self, Collider other, Vector3 relative, Vector3 point, Vector3 normal, int kind)
     {
         if (!self || !self.Listens) return;
@@ -187,8 +191,10 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 else if (kind == 1) c.OnCollisionStay(_collision);
                 else c.OnCollisionExit(_collision);
             }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+            catch (Exception e) { HookFailures.Catch(c, ContactHooks[kind], e); }
         }
+        // The shared event object must not keep the other collider alive once its scene is gone.
+        _collision.Collider = null;
     }
 
     private static void Trigger(Collider self, Collider other, int kind)
@@ -205,7 +211,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 else if (kind == 1) c.OnTriggerStay(other);
                 else c.OnTriggerExit(other);
             }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+            catch (Exception e) { HookFailures.Catch(c, TriggerHooks[kind], e); }
         }
     }
 }

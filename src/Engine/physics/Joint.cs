@@ -72,7 +72,10 @@ public abstract class Joint : Component
     internal void Teardown(Jitter2.World world)
     {
         foreach (var c in Constraints)
+        {
+            c.Tag = null;
             if (c.IsValid) world.Remove(c);
+        }
         Constraints.Clear();
         Socket = null;
         if (Own?.Body != null && Other?.Body != null)

@@ -133,9 +133,12 @@ internal sealed class PhysicsQueries
         return shape.Distance(in p, in identity, in at, out _, out var pb, out _, out _) ? pb : point;
     }
 
+    /// <summary>The scratch lists are emptied here: kept until the next query, they would hold a left scene's colliders.</summary>
     private RaycastHit[] Sorted()
     {
         var arr = _hits.ToArray();
+        _hits.Clear();
+        _candidates.Clear();
         Array.Sort(arr, static (x, y) =>
         {
             int c = x.Distance.CompareTo(y.Distance);

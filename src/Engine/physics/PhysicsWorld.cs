@@ -100,6 +100,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var body = rb.Body;
             Contacts.Forget(rb);
             rb.ForgetBody();
+            CutLinks(body);
             Jitter.Remove(body);
             rb.Generation++;
         }
@@ -184,6 +185,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         if (c.StaticBody != null && (rb != null || !live))
         {
             Contacts.Forget(c);
+            CutLinks(c.StaticBody);
             Jitter.Remove(c.StaticBody);
             c.StaticBody = null;
             c.Shape = null;
@@ -209,7 +211,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             c.StaticBody.Tag = c;
             _statics.Add(c);
         }
-        else c.StaticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
+        else
+        {
+            CutShapes(c.StaticBody);
+            c.StaticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
         c.StaticBody.Position = c.Transform.Position;
         c.StaticBody.Orientation = c.Transform.Rotation;
         c.StaticBody.Friction = c.Friction;
@@ -236,7 +242,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             b.Position = t.Position;
             b.Orientation = t.Rotation;
         }
-        else b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        else
+        {
+            CutShapes(b);
+            b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
 
         _shapeBuffer.Clear();
         rb.Colliders.Clear();
@@ -255,6 +265,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         {
             b.AddShapes(_shapeBuffer, MassInertiaUpdateMode.Preserve);
             b.SetMassInertia(rb.Mass);
+            // Scratch only: left filled, it would hold these shapes (and their scene) after the body is gone.
+            _shapeBuffer.Clear();
         }
         else
         {
@@ -396,6 +408,19 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     public void Dispose() => Jitter.Dispose();
 
+    /// <summary>A body leaving the world forgets our objects (see <see cref="IColliderShape"/>).</summary>
+    private static void CutLinks(RigidBody body)
+    {
+        CutShapes(body);
+        body.Tag = null;
+    }
+
+    private static void CutShapes(RigidBody body)
+    {
+        foreach (var shape in body.Shapes)
+            if (shape is IColliderShape s) s.Owner = null;
+    }
+
     /// <summary>
     /// Pairs that can never touch (shapes of one body, colliders told to ignore each other) are
     /// kept out of the tree's pair list, so they cost nothing per step.
@@ -404,6 +429,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (!World.DefaultDynamicTreeFilter(a, b)) return false;
         if (a is not IColliderShape sa || b is not IColliderShape sb) return true;
+        if (sa.Owner == null || sb.Owner == null) return false;
         var skip = sa.Owner.Ignored;
         for (int i = 0; i < skip.Count; i++)
             if (skip[i] == sb.Owner) return false;
@@ -427,6 +453,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             if (a is not IColliderShape sa || b is not IColliderShape sb) return true;
             var ca = sa.Owner;
             var cb = sb.Owner;
+            if (ca == null || cb == null) return false;
             if (!world.Layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
             var ra = ca.Attached;
             var rbb = cb.Attached;

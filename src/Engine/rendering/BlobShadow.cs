@@ -13,8 +13,10 @@ public sealed class BlobShadow : Component
     /// <summary>Near black by default; a side's colour lets the eye tell the armies apart in a crowd.</summary>
     public Color Color { get; set; } = new(0.05f, 0.07f, 0.05f);
 
-    protected internal override void OnEnable() => RenderWorld.Get().Add(this);
-    protected internal override void OnDisable() => RenderWorld.Get().Remove(this);
+    private RenderWorld _world;
+
+    protected internal override void OnEnable() => (_world = RenderWorld.For(this)).Add(this);
+    protected internal override void OnDisable() { _world?.Remove(this); _world = null; }
 
     /// <summary>Fainter and wider as the object rises above the ground.</summary>
     public (Vector3 center, float radius, float opacity) Footprint

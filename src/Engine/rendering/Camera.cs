@@ -3,37 +3,64 @@ namespace Engine.Rendering;
 /// <summary>A perspective camera looking along its object's forward (+z) axis.</summary>
 public sealed class Camera : Component
 {
-    private static Camera _main;
+    /// <summary>The runtime's enabled cameras, so finding the main one never walks the scene.</summary>
+    private sealed class Registry
+    {
+        public readonly List<Camera> Enabled = new();
+        public Camera Main;
+    }
 
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 1000f;
     public Color Background { get; set; } = new(0.45f, 0.65f, 0.85f);
 
-    /// <summary>The enabled camera tagged "MainCamera" (or the first enabled camera).</summary>
+    /// <summary>The screen rectangle the camera draws into (pixels, y down); the whole window when unset.</summary>
+    public Engine.UI.Rect? Viewport { get; set; }
+
+    /// <summary>Sees a stage of its own (a 3D view inside a panel) rather than the world.</summary>
+    public bool IsStageCamera => GetComponentInParent<StageWorld>() != null;
+
+    /// <summary>The enabled camera tagged "MainCamera" (or the first enabled camera), never a stage's camera.</summary>
     public static Camera Main
     {
         get
         {
-            if (_main && _main.IsActiveAndEnabled) return _main;
-            _main = null;
-            foreach (var c in EngineObject.FindObjectsOfType<Camera>())
+            var registry = Runtime.Current?.GetService<Registry>();
+            if (registry == null) return null;
+            if (registry.Main && registry.Main.IsActiveAndEnabled) return registry.Main;
+            registry.Main = null;
+            foreach (var c in registry.Enabled)
             {
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.CompareTag("MainCamera")) { _main = c; break; }
-                _main ??= c;
+                if (!c.IsActiveAndEnabled || c.IsStageCamera) continue;
+                if (c.CompareTag("MainCamera")) { registry.Main = c; break; }
+                registry.Main ??= c;
             }
-            return _main;
+            return registry.Main;
         }
     }
 
-    private static float Aspect => Input.ScreenWidth / (float)Input.ScreenHeight;
+    protected internal override void OnEnable() => Runtime.Require("Camera").GetOrAddService(_ => new Registry()).Enabled.Add(this);
+
+    /// <summary>A camera switched off (or destroyed with its scene) leaves the registry, so nothing keeps its scene.</summary>
+    protected internal override void OnDisable()
+    {
+        var registry = Runtime.Current?.GetService<Registry>();
+        if (registry == null) return;
+        registry.Enabled.Remove(this);
+        if (registry.Main == this) registry.Main = null;
+    }
+
+    private Engine.UI.Rect View => Viewport ?? new Engine.UI.Rect(0, 0, Input.ScreenWidth, Input.ScreenHeight);
+
+    private float Aspect { get { var v = View; return v.Width / MathF.Max(1f, v.Height); } }
 
     /// <summary>The ray from the camera through a screen point (pixels, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        float ndcX = screen.X / Input.ScreenWidth * 2f - 1f;
-        float ndcY = 1f - screen.Y / Input.ScreenHeight * 2f;
+        var v = View;
+        float ndcX = (screen.X - v.X) / MathF.Max(1f, v.Width) * 2f - 1f;
+        float ndcY = 1f - (screen.Y - v.Y) / MathF.Max(1f, v.Height) * 2f;
         float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
         // The camera's right is -x in its local frame: a y-up, z-forward frame seen from behind has +x to the left.
         var local = new Vector3(-ndcX * tan * Aspect, ndcY * tan, 1f);
@@ -56,6 +83,7 @@ public sealed class Camera : Component
         float tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
         float ndcX = -local.X / (local.Z * tan * Aspect);
         float ndcY = local.Y / (local.Z * tan);
-        return new Vector3((ndcX + 1f) / 2f * Input.ScreenWidth, (1f - ndcY) / 2f * Input.ScreenHeight, local.Z);
+        var v = View;
+        return new Vector3(v.X + (ndcX + 1f) / 2f * v.Width, v.Y + (1f - ndcY) / 2f * v.Height, local.Z);
     }
 }

@@ -33,15 +33,18 @@ public sealed class ParticleSystem : Component
     public int AliveCount { get; private set; }
     public bool IsPlaying => _emitting || AliveCount > 0;
 
+    private RenderWorld _world;
+
     protected internal override void OnEnable()
     {
-        RenderWorld.Get().Add(this);
+        (_world = RenderWorld.For(this)).Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
-        RenderWorld.Get().Remove(this);
+        _world?.Remove(this);
+        _world = null;
         Clear();
     }
 

@@ -1,6 +1,10 @@
 namespace Engine.Rendering;
 
-/// <summary>The renderers that are live this frame, kept as they enable and disable so drawing never searches the scene.</summary>
+/// <summary>
+/// The renderers that are live this frame, kept as they enable and disable so drawing never
+/// searches the scene, and the light they are drawn in. The runtime's world is what the main
+/// camera draws; each <see cref="StageWorld"/> keeps a world of its own.
+/// </summary>
 public sealed class RenderWorld
 {
     private readonly List<ShapeRenderer> _shapes = new();
@@ -11,7 +15,16 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleSystem> Particles => _particles;
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
+    public SceneLight Light { get; set; } = SceneLight.Sun;
+
     public static RenderWorld Get() => Runtime.Require("RenderWorld").GetOrAddService(_ => new RenderWorld());
+
+    /// <summary>The world a renderer belongs to: that of the nearest stage above it, else the runtime's.</summary>
+    public static RenderWorld For(Component renderer)
+    {
+        var stage = renderer.GetComponentInParent<StageWorld>();
+        return stage != null ? stage.World : Get();
+    }
 
     internal void Add(ShapeRenderer r) => _shapes.Add(r);
 

@@ -12,8 +12,10 @@ public sealed class ShapeRenderer : Component
     /// <summary>Multiplied into the colour while drawing (hit flashes, fades) without losing the base colour.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    protected internal override void OnEnable() => RenderWorld.Get().Add(this);
-    protected internal override void OnDisable() => RenderWorld.Get().Remove(this);
+    private RenderWorld _world;
+
+    protected internal override void OnEnable() => (_world = RenderWorld.For(this)).Add(this);
+    protected internal override void OnDisable() { _world?.Remove(this); _world = null; }
 
     /// <summary>World transform of the solid (scale, then rotation, then position), with the local offset.</summary>
     public Matrix4x4 WorldMatrix

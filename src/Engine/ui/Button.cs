@@ -12,7 +12,7 @@ public sealed class Button : Selectable
     /// <summary>Runs the click as the pointer would (tests and keyboard shortcuts).</summary>
     public void Press()
     {
-        if (IsActiveAndEnabled && IsInteractable) OnClick?.Invoke();
+        if (IsActiveAndEnabled && IsInteractable) WidgetCallbacks.Run(this, nameof(OnClick), OnClick);
     }
 
     internal override void PointerClick() => Press();

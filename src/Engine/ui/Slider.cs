@@ -21,7 +21,7 @@ public sealed class Slider : Selectable
             if (v == _value) { UpdateFill(); return; }
             _value = v;
             UpdateFill();
-            OnValueChanged?.Invoke(v);
+            WidgetCallbacks.Run(this, nameof(OnValueChanged), OnValueChanged, v);
         }
     }
 

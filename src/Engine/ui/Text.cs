@@ -8,7 +8,7 @@ public sealed class Text : Graphic
 {
     private string _value = "";
     private readonly List<(float x, float y, string text, Color color)> _layout = new();
-    private (string text, float size, Rect rect, Color color, bool bold, float alpha) _laidOutFor;
+    private (string text, float size, Rect rect, Color color, bool bold, float alpha, bool markup, bool wrap) _laidOutFor;
 
     public string Value { get => _value; set => _value = value ?? ""; }
     public float FontSize { get; set; } = 28f;
@@ -19,19 +19,22 @@ public sealed class Text : Graphic
     /// <summary>Shrink the font until the text fits the rectangle.</summary>
     public bool BestFit { get; set; } = true;
 
+    /// <summary>Off for text the player typed: every character is shown as it is, tags included.</summary>
+    public bool Markup { get; set; } = true;
+
     /// <summary>A dark outline behind the letters keeps light text readable on busy backgrounds.</summary>
     public Color? Shadow { get; set; } = new Color(0, 0, 0, 0.55f);
 
     public Text() => RaycastTarget = false;
 
     /// <summary>The text a player reads: the value without colour tags.</summary>
-    public string PlainText => RichText.Strip(_value);
+    public string PlainText => Markup ? RichText.Strip(_value) : _value;
 
     internal override void Emit(UiDrawList list, float scale)
     {
         if (_value.Length == 0) return;
         var color = FinalColor;
-        var key = (_value, FontSize * scale, ScreenRect, color, Bold, GroupAlpha);
+        var key = (_value, FontSize * scale, ScreenRect, color, Bold, GroupAlpha, Markup, Wrap);
         if (key != _laidOutFor)
         {
             _laidOutFor = key;
@@ -52,7 +55,7 @@ public sealed class Text : Graphic
     {
         var rect = ScreenRect;
         float size = FontSize * scale;
-        var runs = RichText.Parse(_value, baseColor);
+        var runs = Markup ? RichText.Parse(_value, baseColor) : new List<TextRun> { new(_value, baseColor) };
         var metrics = FontMetrics.Current;
         List<List<TextRun>> lines;
         while (true)

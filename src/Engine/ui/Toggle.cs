@@ -16,7 +16,7 @@ public sealed class Toggle : Selectable
             if (_isOn == value) return;
             _isOn = value;
             if (Checkmark) Checkmark.SetActive(value);
-            OnValueChanged?.Invoke(value);
+            WidgetCallbacks.Run(this, nameof(OnValueChanged), OnValueChanged, value);
         }
     }
 

@@ -63,8 +63,11 @@ public sealed class UISystem : IFrameSystem
         {
             var pressed = _pressed;
             _pressed = null;
+            _pressScroll = null;
             if (pressed && pressed == handler && pressed.IsActiveAndEnabled) pressed.PointerClick();
         }
+        // A press held through a scene switch must not keep the left scene's widget.
+        if (!_pressed) _pressed = null;
     }
 
     /// <summary>The topmost widget under a screen point that takes the pointer, or null.</summary>
@@ -122,7 +125,8 @@ public sealed class UISystem : IFrameSystem
             var comps = canvas.GameObject.Components;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic g && g.Enabled) EmitGraphic(g, m.Apply(canvas.CanvasRect), m.Sy, alpha, raycasts);
-            foreach (var child in canvas.Transform.Children) Visit(child.GameObject, canvas.CanvasRect, m, alpha, raycasts);
+            var children = canvas.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, canvas.CanvasRect, m, alpha, raycasts);
         }
     }
 
@@ -196,7 +200,8 @@ public sealed class UISystem : IFrameSystem
             if (comps[i] is Graphic g && g.Enabled) EmitGraphic(g, screen, m.Sy, alpha, raycasts);
         var children = go.Transform.Children;
         var scroll = go.GetComponent<ScrollRect>();
-        bool clip = scroll != null && scroll.Enabled;
+        var mask = go.GetComponent<RectMask>();
+        bool clip = (scroll != null && scroll.Enabled) || (mask != null && mask.Enabled);
         if (clip)
         {
             DrawList.Add(new UiDraw { Kind = UiDrawKind.ClipBegin, Rect = screen });

@@ -50,4 +50,47 @@ public static class UiBuilder
         text.Rect.Stretch(8f, 4f, 8f, 4f);
         return button;
     }
+
+    /// <summary>
+    /// A one-line text field: a rounded frame with a masked "TextArea" holding the "Selection",
+    /// the "Placeholder", the "Text" and the "Caret".
+    /// </summary>
+    public static InputField InputField(Transform parent, string name, string placeholder, Vector2 anchor, Vector2 size, Vector2 offset = default, float fontSize = 30f)
+    {
+        var frame = Image(parent, name, anchor, size, new Color(0.96f, 0.96f, 0.98f), offset, cornerRadius: MathF.Min(size.Y * 0.25f, 12f));
+        frame.OutlineWidth = 2f;
+        frame.OutlineColor = new Color(0f, 0f, 0f, 0.4f);
+        var field = frame.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = frame;
+        var area = Node(frame.Transform, "TextArea").Stretch(14f, 4f, 14f, 4f);
+        area.GameObject.AddComponent<RectMask>();
+        field.TextArea = area.GameObject.AddComponent<Image>();
+        field.TextArea.Color = new Color(1f, 1f, 1f, 0f);
+        field.TextArea.RaycastTarget = false;
+        var left = new Vector2(0f, 0.5f);
+        float lineHeight = fontSize * 1.2f;
+        field.Selection = Image(area, "Selection", left, new Vector2(0f, lineHeight), new Color(0.25f, 0.5f, 1f, 0.45f));
+        field.Selection.Rect.Pivot = left;
+        field.Selection.RaycastTarget = false;
+        field.Selection.GameObject.SetActive(false);
+        field.Placeholder = Line(area, "Placeholder", placeholder, fontSize, new Color(0.1f, 0.1f, 0.15f, 0.45f));
+        field.Placeholder.Markup = false;
+        field.TextComponent = Line(area, "Text", "", fontSize, new Color(0.08f, 0.08f, 0.12f));
+        field.TextComponent.Markup = false;
+        field.Caret = Image(area, "Caret", left, new Vector2(2.5f, lineHeight), new Color(0.08f, 0.08f, 0.12f));
+        field.Caret.Rect.Pivot = left;
+        field.Caret.RaycastTarget = false;
+        field.Caret.GameObject.SetActive(false);
+        return field;
+    }
+
+    private static Text Line(Transform area, string name, string value, float fontSize, Color color)
+    {
+        var t = Label(area, name, value, fontSize, Vector2.Zero, Vector2.Zero, alignment: TextAnchor.MiddleLeft, color: color);
+        t.Rect.Stretch();
+        t.Wrap = false;
+        t.BestFit = false;
+        t.Shadow = null;
+        return t;
+    }
 }

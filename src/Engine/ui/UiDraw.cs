@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
-/// <summary>ClipBegin/ClipEnd bracket commands that draw only inside a rectangle.</summary>
-public enum UiDrawKind { Rect, Circle, Picture, Text, ClipBegin, ClipEnd }
+/// <summary>ClipBegin/ClipEnd bracket commands that draw only inside a rectangle; Stage draws a 3D stage's view into its rectangle.</summary>
+public enum UiDrawKind { Rect, Circle, Picture, Text, ClipBegin, ClipEnd, Stage }
 
 /// <summary>One 2D drawing command in screen pixels.</summary>
 public struct UiDraw
@@ -16,6 +16,8 @@ public struct UiDraw
     public string Text;
     public float FontSize;
     public bool Bold;
+    /// <summary>The stage of a stage command.</summary>
+    public UiStage3D Stage;
 }
 
 /// <summary>The 2D commands of a frame, back to front.</summary>

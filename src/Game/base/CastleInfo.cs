@@ -20,6 +20,8 @@ public class CastleInfo : Component
     // Button backgrounds stand for the two button sprites.
     public Color bgBtnActive = UiTheme.ButtonGreen;
     public Color bgBtnDisable = new(0.45f, 0.47f, 0.52f);
+    public Color bgBtnShort = new(0.30f, 0.36f, 0.46f);
+    public static readonly Color PriceShort = new(1f, 0.45f, 0.42f);
     public GameObject groupHealthUpdate, groupDamageUpdate, groupRangeUpdate;
     public GameObject healthLvMax, damageLvMax, rangeLvMax;
     public Text txtValueHealth, txtLevelHealth, txtValueAddHealth, txtHealthUnlockByLevel;
@@ -30,6 +32,7 @@ public class CastleInfo : Component
     protected override void Start()
     {
         if (btnBack) btnBack.OnClick += () => Destroy(GameObject);
+        if (btnHome) btnHome.OnClick += GoHome;
         if (btnUpgradeHealth) btnUpgradeHealth.OnClick += UpgradeHealth;
         if (btnUpgradeDamage) btnUpgradeDamage.OnClick += UpgradeDamage;
         if (btnUpgradeRange) btnUpgradeRange.OnClick += UpgradeRange;
@@ -54,6 +57,13 @@ public class CastleInfo : Component
             btnUpgradeDamage, groupDamageUpdate, damageLvMax, txtValueDamage, txtLevelDamage, txtValueAddDamage, txtDamageUnlockByLevel);
         ShowProperty("攻击范围: ", "0.00", d.CurrentSearchArea, d.NextAreaUpgrade, d.IsMaxLevelArea, d.CurrentLevelArea, d.PriceGemsToUpgradeArea,
             btnUpgradeRange, groupRangeUpdate, rangeLvMax, txtValueRange, txtLevelRange, txtValueAddRange, txtRangeUnlockByLevel);
+    }
+
+    /// <summary>Back to the home screen: the panel closes, and from any other screen the game goes home.</summary>
+    public void GoHome()
+    {
+        Destroy(GameObject);
+        if (SceneManagers.GetNameSceneActive() != nameof(TypeNameScene.Home)) SceneManagers.SwitchScene(TypeNameScene.Home);
     }
 
     /// <summary>The campaign level that opens the upgrade from level L.</summary>
@@ -86,10 +96,14 @@ public class CastleInfo : Component
         SetText(txtValueAdd, "+ " + (next - value).ToString(format, inv));
         int unlockAt = UnlockLevel(level);
         bool locked = GameState.LevelMapHighest < unlockAt;
-        if (background) background.Color = locked ? bgBtnDisable : bgBtnActive;
+        // Unaffordable reads as such; a press still offers the shop.
+        bool affordable = GameState.CurrentGems >= price;
+        if (background) background.Color = locked ? bgBtnDisable : affordable ? bgBtnActive : bgBtnShort;
         if (button) button.Interactable = !locked;
         var fade = group ? group.GetComponent<CanvasGroup>() : null;
         if (fade) fade.Alpha = locked ? 0.5f : 1f;
+        var priceText = group ? group.GetComponentInChildren<Text>(true) : null;
+        if (priceText) priceText.Color = affordable ? UiTheme.TextLight : PriceShort;
         if (txtUnlock)
         {
             txtUnlock.GameObject.SetActive(locked);

@@ -40,8 +40,9 @@ public static class CastleInfoScreen
         icon.Shape = ImageShape.Circle;
         UiBuilder.Label(icon.Transform, "Letter", name.Substring(0, 1), 46f, UiTheme.Center, new Vector2(90, 90), bold: true);
         value = UiBuilder.Label(row, "TxtValue", "", 32f, UiTheme.TopLeft, new Vector2(380, 54), new Vector2(136, 18), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
-        level = UiBuilder.Label(row, "TxtLevel", "", 26f, UiTheme.TopLeft, new Vector2(200, 44), new Vector2(136, 76), TextAnchor.MiddleLeft, UiTheme.Accent);
-        add = UiBuilder.Label(row, "TxtValueAdd", "", 30f, UiTheme.TopLeft, new Vector2(200, 54), new Vector2(520, 42), TextAnchor.MiddleLeft, AddColor, bold: true);
+        level = UiBuilder.Label(row, "TxtLevel", "", 26f, UiTheme.TopLeft, new Vector2(150, 44), new Vector2(136, 76), TextAnchor.MiddleLeft, UiTheme.Accent);
+        // The gain sits beside the level, clear of the unlock line left of the button.
+        add = UiBuilder.Label(row, "TxtValueAdd", "", 28f, UiTheme.TopLeft, new Vector2(200, 44), new Vector2(300, 76), TextAnchor.MiddleLeft, AddColor, bold: true);
 
         button = UiBuilder.Button(row, "BtnUpgrade" + name, "", UiTheme.TopRight, new Vector2(230, 96), new Vector2(-24, 21), info.bgBtnActive, null);
         button.GetComponentInChildren<Text>().GameObject.SetActive(false);

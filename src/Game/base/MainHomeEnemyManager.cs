@@ -25,7 +25,15 @@ public class MainHomeEnemyManager : MainHomeManager
 
     public override int GetLevelMainHome() => indexMainHome;
 
-    public override void SetEnemyDataMainHome(MainHomeData data) => data.IsEnemy = true;
+    /// <summary>The enemy's copy takes its upgrade level from the level record, never from the player's upgrades.</summary>
+    public override void SetEnemyDataMainHome(MainHomeData data)
+    {
+        data.IsEnemy = true;
+        data.FixedUpgradeLevel = Record?.houseUpgradeLevel ?? MainHomeData.MinLevel;
+    }
+
+    /// <summary>The level record of this match's enemy, if it has one yet.</summary>
+    private OneDataLevelAI Record => (enemyAIMapSelect ? enemyAIMapSelect : EnemySpawner.Instance)?.currentDataAI;
 
     public override void CreatePenHouse()
     {
@@ -35,6 +43,8 @@ public class MainHomeEnemyManager : MainHomeManager
 
     public override void StartGame()
     {
+        var record = Record;
+        if (record != null) maxMainHouse = record.maxMainHouse;
         coroutieSpawnFamrer = StartCoroutine(SpawnFarmerByTime());
         coroutieSpawnMainHome = StartCoroutine(SpawnMainHouseByTime());
     }

@@ -79,6 +79,7 @@ public class CharacterManagerMapSelect : CharacterManager
             var start = GetPosStartCharacter();
             CreateUnit(start ? start.Position : Vector3.Zero);
         }
+        ITutorialManager.Current?.SetTutorialCreatePass(ETutoriaStep.ButtonCreateHero);
     }
 
     /// <summary>
@@ -97,6 +98,9 @@ public class CharacterManagerMapSelect : CharacterManager
         SetTextPerUnit();
         var unit = Utils.CreateOneCharacter(false, candidates[selectedUnit], 0, pos, Quaternion.Identity, myParent ? myParent.Transform : null, allPosPlayer, IsNeedDefence, true);
         if (unit && unit.effect) unit.effect.ShowEffectSpawnNormal(false);
+        var tutorial = ITutorialManager.Current;
+        tutorial?.ShowTutorialButtonMergeAuto();
+        tutorial?.ShowTutorialButtonAttack();
     }
 
     /// <summary>The heroes chosen for this match, or every unlocked hero when none were chosen.</summary>

@@ -6,7 +6,8 @@ namespace MainGame;
 
 /// <summary>
 /// The enemy of battles with an enemy base: its base farms and grows, and waves are spawned one
-/// unit at a time into the lobby and then sent to attack, each wave larger than the last.
+/// unit at a time into the lobby and then sent to attack, each of the record's waves larger than
+/// the last, and then more, each a little larger, until the match ends.
 /// </summary>
 public class EnemyAIMapSelect : EnemySpawner
 {
@@ -21,6 +22,8 @@ public class EnemyAIMapSelect : EnemySpawner
     public ParticleSystem effectEnemyAttack;
     public MainHomeEnemyManager mainHomeEnemy;
     public int countWaveAttacked;
+    /// <summary>Waves sent after the record's.</summary>
+    public int countLateWaves;
     private Coroutine coroutineSpawnWaves;
 
     public override void StartGame()
@@ -58,9 +61,10 @@ public class EnemyAIMapSelect : EnemySpawner
         base.CreateEnemy();
     }
 
+    /// <summary>The level keeps its best result: a replay with fewer stars changes nothing.</summary>
     public override void SaveStarLevelWhenPlayerWin(int starLevel)
     {
-        if (currentDataAI != null) currentDataAI.CurrentStarLevel = starLevel;
+        if (currentDataAI != null && starLevel > currentDataAI.CurrentStarLevel) currentDataAI.CurrentStarLevel = starLevel;
     }
 
     public override bool IsLevelMapUnlock() => currentDataAI != null && currentDataAI.level < GameState.LevelMapHighest;
@@ -78,17 +82,29 @@ public class EnemyAIMapSelect : EnemySpawner
         rangeIndexEnemy = data.rangeIndexEnemy;
     }
 
+    /// <summary>
+    /// The record's waves, each larger than the last; after them the base keeps sending waves, each
+    /// one unit larger (up to the fighting cap), for as long as the match plays. So a battle never
+    /// stands still with the enemy done and a player who holds the castle but can no longer build:
+    /// the pressure grows until one side breaks. Losing every farmer ends the record's waves early.
+    /// </summary>
     public virtual IEnumerator SpawnWaves()
     {
         yield return new WaitForSeconds(startWait);
-        while (currentDataAI != null && countWaveAttacked < currentDataAI.maxWave)
+        if (currentDataAI == null || currentDataAI.maxWave <= 0) yield break;
+        int lastSize = 0;
+        while (true)
         {
-            for (int i = 0; i < startEnemyCount; i++)
+            bool growing = IsGrowing;
+            if (!growing) countLateWaves++;
+            int size = growing ? startEnemyCount : Math.Min(lastSize + 1, MaxFightingEnemies);
+            for (int i = 0; i < size; i++)
             {
                 CreateEnemy();
                 yield return new WaitForSeconds(spawnWait);
             }
-            startEnemyCount += extraEnemiesPerWave;
+            lastSize = size;
+            if (growing) startEnemyCount += extraEnemiesPerWave;
             yield return new WaitForSeconds(waveAttackWait);
             bool ordered = false;
             foreach (var unit in ListCharacter.ToArray())
@@ -98,7 +114,8 @@ public class EnemyAIMapSelect : EnemySpawner
                 ordered = true;
             }
             if (ordered) PlayEffectEnemyAttack();
-            // Without farmers the enemy has no income left: the next wave is its last.
+            if (!growing) continue;
+            // Without farmers the enemy has no income left: the next wave is the last that grows.
             if (mainHomeEnemy && mainHomeEnemy.IsAllFamrerDie)
             {
                 mainHomeEnemy.IsAllFamrerDie = false;
@@ -106,8 +123,19 @@ public class EnemyAIMapSelect : EnemySpawner
             }
             else countWaveAttacked++;
         }
-        coroutineSpawnWaves = null;
     }
+
+    /// <summary>Heroes made after the record's waves stand higher by the record's late-wave levels.</summary>
+    public override OneCharacterData CloneDataCharacter(OneCharacterData data, int indexCharacter)
+    {
+        var clone = base.CloneDataCharacter(data, indexCharacter);
+        int every = currentDataAI?.lateWavesPerHeroLevel ?? 0;
+        if (every > 0) clone.levelEnemy += countLateWaves / every;
+        return clone;
+    }
+
+    /// <summary>The record's waves are not all sent yet, so each one is larger than the last.</summary>
+    public bool IsGrowing => currentDataAI != null && countWaveAttacked < currentDataAI.maxWave;
 
     public void PlayEffectEnemyAttack()
     {

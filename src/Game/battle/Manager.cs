@@ -5,14 +5,15 @@ namespace MainGame;
 
 /// <summary>
 /// The match manager of a battle scene: builds the map, starts both armies, keeps the defence
-/// flags, carries out the attack order and ends the match with the camera's travel to the fallen
-/// side and the result panel. Mode managers derive from it.
+/// flags and the fog, carries out the attack order and ends the match with the camera's travel to
+/// the fallen side and the victory or defeat panel. Mode managers derive from it.
 /// </summary>
 public class Manager : SingletonComponent<Manager>
 {
     public GameObject GameOverMenu;
     public GameObject VictoryMenu;
     public GameObject GamePanel;
+    public UIShowReadyInGame showReadyInGame;
     public Transform PostoMoveCamera;
     public bool gameOver;
     public bool victory;
@@ -59,6 +60,9 @@ public class Manager : SingletonComponent<Manager>
     /// <summary>The mode this manager reports to the ranking.</summary>
     protected virtual GamePlayMode RankMode => GamePlayMode.Campaign;
 
+    /// <summary>The mode of this match, as results and reports name it.</summary>
+    public GamePlayMode PlayMode => RankMode;
+
     protected override void Awake()
     {
         base.Awake();
@@ -71,10 +75,13 @@ public class Manager : SingletonComponent<Manager>
         if (VictoryMenu) VictoryMenu.SetActive(false);
         if (GamePanel) GamePanel.SetActive(false);
         gameOver = victory = false;
+        // Level gold is owed only for the campaign level won in this match, never for an earlier one.
+        if (GameState.Instance) GameState.Instance.GoldRewardCampain = 0;
         var enemy = EnemySpawner.Instance;
         if (enemy) enemy.CreateDataAIEnemy();
         CreateMap();
         Time.TimeScale = 1f;
+        if (showReadyInGame) showReadyInGame.ShowHero();
         StartCoroutine(nameof(WaitToStartGame));
         StartCoroutine(nameof(WaitToCheck));
     }
@@ -103,6 +110,7 @@ public class Manager : SingletonComponent<Manager>
     public virtual void InitGame()
     {
         if (GamePanel) GamePanel.SetActive(true);
+        if (showReadyInGame) showReadyInGame.Hide();
         CharacterManager.Instance?.CreatePenHouse();
         EnemySpawner.Instance?.CreatePenHouse();
         IsActiveSkillSpecial = false;
@@ -133,7 +141,20 @@ public class Manager : SingletonComponent<Manager>
             UpdateDefenceFlags();
             yield return delaytime;
             listPlayer = CharacterManager.Instance ? CharacterManager.Instance.ListCharacter : listPlayer;
+            UpdateFog();
         }
+    }
+
+    /// <summary>The fog covers the enemy half while none of the player's units attacks, and withdraws while one does.</summary>
+    private void UpdateFog()
+    {
+        var fog = FogOfWarComponent.Instance;
+        if (!fog || listPlayer.Count == 0) return;
+        bool attacking = false;
+        foreach (var unit in listPlayer)
+            if (unit && unit.typeMove == ETypeCharacterMove.Attack) { attacking = true; break; }
+        if (attacking) fog.SetTypeHide();
+        else fog.Show();
     }
 
     private void UpdateDefenceFlags()
@@ -214,6 +235,7 @@ public class Manager : SingletonComponent<Manager>
         {
             if (GamePanel) GamePanel.SetActive(false);
             VictoryMenu.SetActive(true);
+            VictoryMenu.GetComponent<VictoryPanelComponent>()?.GetRereward();
         }
         GameRunOptions.Current.OnResult?.Invoke(this, isVictory);
     }
@@ -227,13 +249,23 @@ public class Manager : SingletonComponent<Manager>
         state.SetPointRank(RankMode, isVictory, out PointRanking);
     }
 
-    /// <summary>Sends every player unit except the farmers to attack.</summary>
+    /// <summary>Sends every player unit except the farmers to attack; an attack that goes out lifts the fog.</summary>
     public virtual void PlayerAttack()
     {
         var player = CharacterManager.Instance;
+        bool ordered = false;
         if (player)
             foreach (var unit in player.ListCharacter.ToArray())
-                if (unit && unit.typeMove != ETypeCharacterMove.Find_Food) unit.SetAttack();
+                if (unit && unit.typeMove != ETypeCharacterMove.Find_Food)
+                {
+                    unit.SetAttack();
+                    ordered = true;
+                }
+        if (ordered)
+        {
+            ITutorialManager.Current?.SetTutorialCreatePass(ETutoriaStep.ButtonAttack);
+            FogOfWarComponent.Instance?.Hide();
+        }
         AudioManager.Instance?.Play("start attack");
     }
 

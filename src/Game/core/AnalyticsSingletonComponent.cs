@@ -24,6 +24,12 @@ public abstract class AnalyticsSingletonComponent<T> : Component where T : Analy
 
     protected override void Awake() => CheckInstance();
 
+    /// <summary>A destroyed instance lets go of the cache, so its scene is not kept in memory.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected bool CheckInstance()
     {
         if (Instance == this) return true;

@@ -4,12 +4,20 @@ namespace MainGame;
 
 /// <summary>
 /// Writes the save record on pause and on quit, and flushes the settings store every
-/// <see cref="timeLoop"/> seconds of game time.
+/// <see cref="timeLoop"/> seconds of game time. It also carries what tells the player about their
+/// saved progress on every screen: the pending notices and the "not being saved" strip.
 /// </summary>
 public sealed class FileDataManager : SingletonComponent<FileDataManager>
 {
     public float timeLoop = 10f;
     private Coroutine loop;
+
+    protected override void Awake()
+    {
+        if (!CheckInstance()) return;
+        GameObject.AddComponent<StartupNotices>();
+        SaveProblemBanner.Build(Transform);
+    }
 
     protected override void Start() => loop = StartCoroutine(Loop());
 

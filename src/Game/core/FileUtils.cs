@@ -10,8 +10,12 @@ public static class FileUtils
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Flushes the store to disk.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>Flushes the store to disk. Never throws: a store that cannot be written tells the player and is tried again next time.</summary>
+    public static void Save()
+    {
+        var store = Store;
+        SaveNotices.AfterFlush(store, store.Save());
+    }
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);

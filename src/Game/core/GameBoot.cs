@@ -3,10 +3,15 @@ namespace MainGame;
 /// <summary>Brings the game up on a runtime: templates, scenes, start-up hooks, then the boot scene.</summary>
 public static class GameBoot
 {
-    /// <summary>Registers everything and loads the boot scene; <paramref name="firstScene"/> is where the boot goes after it, <paramref name="options"/> are the run's switches.</summary>
+    /// <summary>
+    /// Checks the authored data, registers everything and loads the boot scene; <paramref name="firstScene"/>
+    /// is where the boot goes after it, <paramref name="options"/> are the run's switches. Data the
+    /// game cannot run with throws a <see cref="DataFileException"/> before any scene exists.
+    /// </summary>
     public static void Start(Runtime rt, string firstScene = null, GameRunOptions options = null)
     {
         rt.MakeCurrent();
+        DataCheck.Run(rt.Resources);
         options?.AttachTo(rt);
         GameNotice.Clear();
         ResetStatics();
@@ -18,13 +23,13 @@ public static class GameBoot
         GameScenes.Register(rt);
         RagdollYardScene.Register(rt);
         SkirmishScene.Register(rt);
+        StageDemoScene.Register(rt);
+        RosterDemoScene.Register(rt);
+        SkillsDemoScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
-        SceneLoading.FirstScene = firstScene ?? nameof(TypeNameScene.Home);
-        if (rt.Settings?.LoadProblem != null)
-            GameNotice.Report(rt.Settings.LoadedFromBackup
-                ? "Your settings file could not be read, so the last good copy was used. The damaged file was kept beside it."
-                : "Your settings file could not be read and no good copy was found, so the game starts fresh. The damaged file was kept beside it.");
+        SceneLoading.FirstScene = firstScene ?? RaidChoice.FirstScene(rt.Resources, options) ?? nameof(TypeNameScene.Home);
+        SaveNotices.ReportStore(rt.Settings);
         rt.RunInitializers(typeof(GameBoot).Assembly);
         rt.Scenes.LoadNow(nameof(TypeNameScene.LoadingScene));
     }
@@ -35,10 +40,20 @@ public static class GameBoot
         GameState.OnMoneyChange = null;
         GameState.OnGoldsUpdate = null;
         GameState.OnGemsUpdate = null;
+        // Timers of an earlier run would otherwise go on counting this run's chests and periods.
+        MyTimeController.OnTickUpdate = null;
+        MyTimeController.OnApplicationResume = null;
+        // A run starts outside a raid; the raid panel or the run's own raid sets it.
+        GameState.IsRaidMode = false;
         GameState.Instance = null;
         FileDataManager.Instance = null;
         StatusBar.Instance = null;
         UIPopupManager.Instance = null;
         UIPopupMessageManager.Instance = null;
+        PanelCharaterList.ResetStatics();
+        HomeSceneController.Instance = null;
+        TutorialManager.Instance = null;
+        Purchaser.Instance = null;
+        UIPanelShop.Instance = null;
     }
 }

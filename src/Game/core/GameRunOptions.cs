@@ -18,6 +18,18 @@ public sealed class GameRunOptions
     /// <summary>The campaign level (index) to play in this run instead of the saved one; null keeps the save's.</summary>
     public int? Level;
 
+    /// <summary>
+    /// The first-run guide (home steps and battle hints) is offered to a player who has not
+    /// finished it. Unattended runs switch it off: nobody is there to answer its questions.
+    /// </summary>
+    public bool Tutorial = true;
+
+    /// <summary>The local test store declines every purchase, so the failure paths can be tried.</summary>
+    public bool StoreFails;
+
+    /// <summary>The raid (index in the raid list) this run starts in, in the scene of its mode; null starts none.</summary>
+    public int? Raid;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

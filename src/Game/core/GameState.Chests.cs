@@ -1,8 +1,14 @@
+using Engine.UI;
+
 namespace MainGame;
 
-/// <summary>The chest slots.</summary>
+/// <summary>The chest slots, and the canvas the chest reward panels open under.</summary>
 public partial class GameState
 {
+    public const string CanvasShopName = "CanvasShop";
+    /// <summary>Above the screens and the currency bar, below the popups.</summary>
+    public const int CanvasShopOrder = 700;
+
     public const int MaxChest = 4;
     public const int FirstChestsCount = 3;
     public const int FirstChestTime = 10;
@@ -30,4 +36,10 @@ public partial class GameState
         SaveGame.chestDatas = Utils.CopyList(templates);
         WriteRecord();
     }
+
+    /// <summary>Stores the record after a chest changed state.</summary>
+    public void SaveChests() => WriteRecord();
+
+    /// <summary>The canvas kept with the game state that reward panels open under; it lives as long as the game state does.</summary>
+    public static GameObject BuildCanvasShop(Transform parent) => Canvas.Create(CanvasShopName, CanvasShopOrder, parent).GameObject;
 }

@@ -70,16 +70,26 @@ public partial class GameState
         }
     }
 
-    /// <summary>Records a raid victory; every victory counts, a repeated one too.</summary>
-    public void SaveIndexLevelRaidUnlock() => SaveGame.listRaidIsUnlock.Add(CurrentLevelRaid);
+    /// <summary>Records a raid victory; every victory counts, a repeated one too. Written at once, as the income rests on it.</summary>
+    public void SaveIndexLevelRaidUnlock()
+    {
+        SaveGame.listRaidIsUnlock.Add(CurrentLevelRaid);
+        WriteRecord();
+    }
+
+    /// <summary>Raid victories so far, repeats included; the raid income is proportional to it.</summary>
+    public int CountRaidVictories => SaveGame.listRaidIsUnlock?.Count ?? 0;
 
     public bool CheckLevelRaidIsUnlock(int index) => SaveGame.listRaidIsUnlock.Contains(index);
 
-    /// <summary>Raid gold earned since the last collection, for at most two hours.</summary>
+    /// <summary>
+    /// Raid gold earned since the last collection, for at most two hours. A wall clock set back
+    /// before the last collection counts as no time at all, never as negative gold.
+    /// </summary>
     public int GetGoldInRaid(int countMap)
     {
         float hours = (float)((WallClock.UtcNow - (DateTime)SaveGame.lastTimeRecieveGoldInRaid).TotalSeconds / 3600.0);
-        hours = MathF.Min(hours, RaidHoursCap);
+        hours = Math.Clamp(hours, 0f, RaidHoursCap);
         return (int)(hours * (countMap * Economy.GoldCanRecieveAtRaidPer1Hour));
     }
 

@@ -50,6 +50,16 @@ public partial class GameState
         }
     }
 
+    /// <summary>The player's tier differs from the saved one; asking changes nothing, unlike <see cref="IsUserIncreaseRank"/>.</summary>
+    public bool IsRankChangePending
+    {
+        get
+        {
+            var levels = AssetLevel;
+            return levels != null && levels.GetIndexRankDataByPoint(PointRank) != SaveGame.user.rank;
+        }
+    }
+
     /// <summary>True once when the player's tier changes (up or down); the opponents are then made anew for it.</summary>
     public bool IsUserIncreaseRank()
     {
@@ -79,7 +89,7 @@ public partial class GameState
         for (int i = 0; i < FakeRankCount; i++) list.Add(RandomFakeRankData(min, max));
     }
 
-    public FakeRankData RandomFakeRankData(int min, int max)
+    public static FakeRankData RandomFakeRankData(int min, int max)
     {
         int flags = SettingResourcesData.Instance?.listFlag.Count ?? 0;
         return new FakeRankData

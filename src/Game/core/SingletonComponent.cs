@@ -20,6 +20,12 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     protected override void Awake() => CheckInstance();
 
+    /// <summary>A destroyed instance lets go of the cache, or its whole scene would stay in memory until the next lookup.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>True when this is the instance; otherwise schedules this object's destruction.</summary>
     protected bool CheckInstance()
     {

@@ -36,6 +36,12 @@ public class MainHomeData
     public int PriceGemsToUpgradeDamageBase = 5;
     public bool IsEnemy;
 
+    /// <summary>
+    /// When set, the upgrade level of this copy in place of the stored ones: the enemy's house
+    /// follows its level record, so the player's own upgrades never strengthen it.
+    /// </summary>
+    [JsonIgnore] public int? FixedUpgradeLevel;
+
     [JsonIgnore] public int CurrentLevelHealth { get => GetLevelByKey(KeyLevelHealth); set => FileUtils.SetInt(KeyLevelHealth, value); }
     [JsonIgnore] public int CurrentLevelArea { get => GetLevelByKey(KeyLevelArea); set => FileUtils.SetInt(KeyLevelArea, value); }
     [JsonIgnore] public int CurrentLevelDamage { get => GetLevelByKey(KeyLevelDamage); set => FileUtils.SetInt(KeyLevelDamage, value); }
@@ -57,10 +63,10 @@ public class MainHomeData
 
     [JsonIgnore] public int AddMoneyFarmerByLevel => AddMoneyFarmer;
 
-    /// <summary>The stored level (default 1); an enemy house varies by one either way on each read; always 1 to 24.</summary>
+    /// <summary>The stored level (default 1) or the fixed one; an enemy house varies by one either way on each read; always 1 to 24.</summary>
     public int GetLevelByKey(string key)
     {
-        int level = FileUtils.GetInt(key, MinLevel);
+        int level = FixedUpgradeLevel ?? FileUtils.GetInt(key, MinLevel);
         if (IsEnemy) level += Random.Range(-1, 2);
         return Math.Clamp(level, MinLevel, MaxLevel);
     }

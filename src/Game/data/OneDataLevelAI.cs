@@ -20,6 +20,15 @@ public class OneDataLevelAI
     public int[] listLevelCharacter = { 1, 1, 1, 1, 1 };
     public int totalLevelAIEnemy = 5;
     public int indexWorldMap;
+    /// <summary>The enemy house's permanent upgrade level (health, damage and range), whatever the player's own.</summary>
+    public int houseUpgradeLevel = 1;
+    /// <summary>House levels the enemy may build on its timer (levels 0 to this − 1).</summary>
+    public int maxMainHouse = 4;
+    /// <summary>
+    /// After the record's waves, the heroes of the waves that keep coming stand one level higher
+    /// every this many waves (0: never), so a side that can only hold its castle still falls.
+    /// </summary>
+    public int lateWavesPerHeroLevel = 3;
 
     [JsonIgnore]
     public int avarageLevelAIEnemy => totalLevelAIEnemy / 5;

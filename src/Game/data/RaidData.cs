@@ -11,6 +11,8 @@ public class RaidData
     public OneDataLevelAI dataLevel;
     public GamePlayMode mode;
     public RaidDataReward reward;
+    /// <summary>A defence raid whose waves never end; the best round reached is kept.</summary>
+    public bool isEndless;
 
     /// <summary>The hero whose fragments the reward gives, or null when it names none.</summary>
     [JsonIgnore]

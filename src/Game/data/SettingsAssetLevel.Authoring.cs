@@ -9,63 +9,8 @@ public partial class SettingsAssetLevel
     public const int TicketRowCount = 20;
     public static readonly int[] RankThresholds = { 0, 100, 200, 400, 700, 1100, 1600, 2200, 3000 };
 
-    public void AutoGenerateLevelAI()
-    {
-        ListLevelsAI = new List<OneDataLevelAI>();
-        for (int a = 0; a < LevelCount; a++)
-        {
-            var level = new OneDataLevelAI
-            {
-                level = a,
-                startWait = Random.Range(2f, 4f),
-                spawnWait = Random.Range(2f, 4f),
-                waveAttackWait = Random.Range(15f, 25f),
-                startEnemyCount = Random.Range(3, 5),
-                extraEnemiesPerWave = 2,
-                timeCheckAutoMerge = Random.Range(9, 12),
-                rangeIndexEnemy = Math.Min(a / 60 + 1, 5),
-                maxWave = (int)MathF.Floor(5 + a * 0.5f),
-                totalLevelAIEnemy = a == 0 ? MyConfigs.LevelTotalOfMap1 : (int)MathF.Floor(a * MyConfigs.LevelPecent) + MyConfigs.BaseLevelTotal,
-            };
-            int t = (int)Math.Floor((a + 7) / 6.25);
-            level.listCharacterIndex = GetTeamAI(t);
-            level.listLevelCharacter = GetLevelAI(t, level.listCharacterIndex);
-            ListLevelsAI.Add(level);
-            Log.Info("Level AI " + a + ": team " + string.Join(",", level.listCharacterIndex) + " levels " + string.Join(",", level.listLevelCharacter));
-        }
-    }
-
-    /// <summary>Five different heroes from a window of indices around the level.</summary>
-    public static int[] GetTeamAI(int level)
-    {
-        int min = Math.Max(level - 14, 0), max = Math.Min(level + 14, HeroTypeRanges.Count - 1);
-        while (true)
-        {
-            var team = new int[5];
-            for (int i = 0; i < team.Length; i++) team[i] = Random.Range(min, max);
-            if (team.Distinct().Count() == team.Length) return team;
-        }
-    }
-
-    /// <summary>Levels around the given one, scaled down for the rarer heroes.</summary>
-    public static int[] GetLevelAI(int level, int[] team)
-    {
-        var levels = new int[team.Length];
-        for (int i = 0; i < team.Length; i++)
-        {
-            int max = level + 4 <= 0 ? 1 : Math.Min(level + 4, HeroTypeRanges.Count - 1);
-            double v = Random.Range(Math.Max(level - 8, 1), max);
-            v *= HeroTypeRanges.TypeOf(team[i]) switch
-            {
-                ETypeCharacter.Legend => 0.6,
-                ETypeCharacter.Epic => 0.7,
-                ETypeCharacter.Rage => 0.8,
-                _ => 1.0,
-            };
-            levels[i] = (int)Math.Round(Math.Max(v, 1.0), MidpointRounding.ToEven);
-        }
-        return levels;
-    }
+    /// <summary>The campaign's levels, shaped by the difficulty curve (see <see cref="LevelCurve"/>).</summary>
+    public void AutoGenerateLevelAI(LevelCurve curve = null) => ListLevelsAI = LevelAuthoring.CreateLevels(curve ?? LevelCurve.Campaign, LevelCount);
 
     public void AddPointData()
     {
@@ -161,15 +106,20 @@ public partial class SettingsAssetLevel
                 name = "Raid" + i,
                 pointHard = pointHard,
                 description = "Map Raid",
-                dataLevel = ListLevelsAI[0].Clone(),
+                // A raid plays the enemy of the campaign level its difficulty points stand for.
+                dataLevel = ListLevelsAI[LevelAuthoring.RaidLevelOf(pointHard, ListLevelsAI.Count)].Clone(),
                 mode = RaidModeOf(i),
                 reward = reward,
+                isEndless = IsEndlessRaid(i),
             });
         }
     }
 
     /// <summary>Raids alternate between the two scenes reached only through raids.</summary>
     public static GamePlayMode RaidModeOf(int index) => index % 2 == 0 ? GamePlayMode.Normal : GamePlayMode.Defence;
+
+    /// <summary>Every tenth raid is a defence without end.</summary>
+    public static bool IsEndlessRaid(int index) => RaidModeOf(index) == GamePlayMode.Defence && index % 10 == 9;
 
     public void SetMapLevelByListWorld()
     {

@@ -7,13 +7,14 @@ namespace MainGame;
 /// Makes the object tree of a body from its template: each part a rigid body with a collider, a
 /// shape to draw and a joint to its parent, nested under the root so that moving the root moves
 /// the whole body; plus the centre-of-mass marker "APR_COMP". Parts of one body do not collide
-/// with each other.
+/// with each other. A body made without physics is the same figure in its rest pose, drawn only
+/// (a hero shown on a stage).
 /// </summary>
 public static class BodyBuilder
 {
     public const string ComMarkerName = "APR_COMP";
 
-    public static GameObject Build(BodyTemplateData data, string name, int layer)
+    public static GameObject Build(BodyTemplateData data, string name, int layer, bool physical = true)
     {
         if (data == null || data.parts.Count == 0) throw new ArgumentException($"BodyBuilder: body '{name}' has no parts");
         var body = new GameObject(name) { Layer = layer };
@@ -30,19 +31,21 @@ public static class BodyBuilder
             var go = new GameObject(part.name) { Layer = layer };
             go.Transform.SetParent(parent, false);
             go.Transform.LocalPosition = V(part.center) - (part.parent.Length > 0 ? V(made[part.parent].part.center) : Vector3.Zero);
-            AddShape(go, part, Colour(data, part.color));
+            AddShape(go, part, Colour(data, part.color), physical);
             if (part.shape == "Sphere" && part.name.Contains("Head")) AddFace(go, part.size[0], data);
+            made[part.name] = (go, part);
+            if (!physical) continue;
             var rb = go.AddComponent<Rigidbody>();
             rb.Mass = part.mass;
             rb.AngularDrag = 0.05f;
-            made[part.name] = (go, part);
         }
+        foreach (var w in data.weapons) AddWeapon(body, w, made);
+        if (!physical) return body;
         foreach (var (go, part) in made.Values) AddJoint(go, part, made);
         var colliders = body.GetComponentsInChildren<Collider>(true);
         for (int i = 0; i < colliders.Count; i++)
             for (int j = i + 1; j < colliders.Count; j++)
                 Physics.IgnoreCollision(colliders[i], colliders[j]);
-        foreach (var w in data.weapons) AddWeapon(body, w, made);
         // A soft shadow under the hips keeps the body on the ground to the eye.
         if (made.TryGetValue("APR_Root", out var hips)) hips.go.AddComponent<BlobShadow>().Radius = 0.42f;
         var com = new GameObject(ComMarkerName) { Layer = layer };
@@ -50,30 +53,29 @@ public static class BodyBuilder
         return body;
     }
 
-    private static void AddShape(GameObject go, BodyPartData part, Color color)
+    private static void AddShape(GameObject go, BodyPartData part, Color color, bool physical)
     {
         var r = go.AddComponent<ShapeRenderer>();
         r.Color = color;
         switch (part.shape)
         {
             case "Box":
-                var box = go.AddComponent<BoxCollider>();
-                box.Size = V(part.size);
                 r.Shape = Shape.Box;
-                r.Size = box.Size;
+                r.Size = V(part.size);
+                if (physical) go.AddComponent<BoxCollider>().Size = r.Size;
                 break;
             case "Sphere":
-                var sphere = go.AddComponent<SphereCollider>();
-                sphere.Radius = part.size[0];
                 r.Shape = Shape.Sphere;
-                r.Size = new Vector3(sphere.Radius);
+                r.Size = new Vector3(part.size[0]);
+                if (physical) go.AddComponent<SphereCollider>().Radius = part.size[0];
                 break;
             case "Capsule":
+                r.Shape = Shape.Capsule;
+                r.Size = new Vector3(part.size[0], part.size[1], part.size[0]);
+                if (!physical) break;
                 var capsule = go.AddComponent<CapsuleCollider>();
                 capsule.Radius = part.size[0];
                 capsule.Height = part.size[1];
-                r.Shape = Shape.Capsule;
-                r.Size = new Vector3(capsule.Radius, capsule.Height, capsule.Radius);
                 break;
             default:
                 throw new ArgumentException($"BodyBuilder: part '{part.name}' has unknown shape '{part.shape}'");

@@ -81,26 +81,6 @@ public static class RagdollFactory
         launcher.arrow = ArrowTemplate();
     }
 
-    /// <summary>A plain flying arrow that disappears after a few seconds; the battle arrows replace it.</summary>
-    public static Template ArrowTemplate()
-    {
-        var rt = Runtime.Require("RagdollFactory: arrow");
-        const string path = "Ragdoll/Arrow";
-        return rt.Resources.LoadTemplate(path) ?? rt.Resources.Register(path, () =>
-        {
-            var go = new GameObject("Arrow") { Layer = RagdollLayers.Player1 };
-            var c = go.AddComponent<CapsuleCollider>();
-            c.Radius = 0.03f;
-            c.Height = 0.7f;
-            c.Direction = 2;
-            go.AddComponent<Rigidbody>().Mass = 0.5f;
-            var r = go.AddComponent<Engine.Rendering.ShapeRenderer>();
-            r.Shape = Engine.Rendering.Shape.Capsule;
-            r.Size = new Vector3(0.03f, 0.7f, 0.03f);
-            r.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-            r.Color = new Color(0.9f, 0.85f, 0.7f);
-            EngineObject.Destroy(go, 4f);
-            return go;
-        });
-    }
+    /// <summary>The arrow a bow throws: the battle's archer arrow.</summary>
+    public static Template ArrowTemplate() => ArrowTemplates.For(ETypeGun.ARCHER);
 }

@@ -5,6 +5,12 @@ public partial class CharacterBase
 {
     private static readonly List<Engine.Physics.RaycastHit> Candidates = new(64);
 
+    /// <summary>
+    /// The navigation stops an agent a little beyond its stopping distance; a unit stopped there
+    /// strikes, or two of them (archers facing archers) would stand and wait for each other for ever.
+    /// </summary>
+    public const float ReachSlack = 0.25f;
+
     /// <summary>Searches run once every N frames, N = min(live units, 40), offset by the serial number.</summary>
     public virtual void WaitToCheck()
     {
@@ -141,7 +147,7 @@ public partial class CharacterBase
         agent.IsStopped = false;
         agent.SetDestination(currentTarget.Position);
         IsAttackEnemy = false;
-        if (Utils.Distance(Transform.Position, currentTarget.Position) > agent.StoppingDistance)
+        if (Utils.Distance(Transform.Position, currentTarget.Position) > agent.StoppingDistance + ReachSlack)
         {
             SetAttacking(false, animator);
             SetMoveAnimation(true, animator);

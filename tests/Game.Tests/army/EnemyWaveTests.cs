@@ -27,20 +27,40 @@ public class EnemyWaveTests : IDisposable
     private int Attacking(EnemySpawner s) => s.ListCharacter.Count(u => u.typeMove == ETypeCharacterMove.Attack);
 
     // The normal battle's enemy fights in waves too: without them it would never field a unit.
+    // After the record's waves the base keeps sending waves, one unit larger each, so no battle stands still.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WavesGrowAndEachIsSentToAttackAfterItsWait(bool normal)
+    public void WavesGrowAndEachIsSentToAttackAfterItsWaitAndKeepComing(bool normal)
     {
         var spawner = Start(Record(), normal: normal);
         var seen = new List<(float at, int units, int attacking)>();
-        foreach (var at in new[] { 4.9f, 5.1f, 6.1f, 9.9f, 10.1f, 12.1f, 15.9f, 16.1f, 40f })
+        foreach (var at in new[] { 4.9f, 5.1f, 6.1f, 9.9f, 10.1f, 12.1f, 15.9f, 16.1f, 22.9f, 23.2f, 30.9f, 31.2f })
         {
             world.Host.RunFor(at - (seen.Count == 0 ? 0f : seen[^1].at));
             seen.Add((at, spawner.ListCharacter.Count, Attacking(spawner)));
         }
-        Assert.Equal(new[] { (0, 0), (1, 0), (2, 0), (2, 0), (3, 2), (5, 2), (5, 2), (5, 5), (5, 5) }, seen.Select(s => (s.units, s.attacking)));
+        // Each wave's first unit comes in the frame of the last wave's order.
+        Assert.Equal(new[] { (0, 0), (1, 0), (2, 0), (2, 0), (3, 2), (5, 2), (5, 2), (6, 5), (9, 5), (10, 9), (14, 9), (15, 14) },
+            seen.Select(s => (s.units, s.attacking)));
         Assert.Equal((2, 4), (spawner.countWaveAttacked, spawner.startEnemyCount));
+    }
+
+    // A player who can only hold the castle still falls: the waves after the record's come stronger.
+    [Theory]
+    [InlineData(0, new[] { 1, 1, 1 })]
+    [InlineData(1, new[] { 1, 2, 3 })]
+    [InlineData(2, new[] { 1, 1, 2 })]
+    public void TheHeroesOfTheWavesAfterTheRecordsStandHigherEverySoManyWaves(int every, int[] levelByWave)
+    {
+        var record = Record(maxWave: 1);
+        record.lateWavesPerHeroLevel = every;
+        var spawner = Start(record);
+        // One wave of 2, then waves of 3 and 4: the last unit comes at 19 s.
+        world.Host.RunFor(20f);
+        var levels = spawner.ListCharacter.Select(u => u.CurrentData.CurrentLevel).ToArray();
+        Assert.Equal(new[] { 2, 3, 4 }.SelectMany((n, wave) => Enumerable.Repeat(levelByWave[wave], n)), levels);
+        Assert.Equal(2, spawner.countLateWaves);
     }
 
     [Fact]
@@ -94,17 +114,20 @@ public class EnemyWaveTests : IDisposable
     }
 
     [Fact]
-    public void WhenAllEnemyFarmersDiedTheNextWaveIsTheLast()
+    public void WhenAllEnemyFarmersDiedTheNextWaveIsTheLastThatGrows()
     {
         var homeObject = new GameObject("MainHomeEnemy");
         homeObject.SetActive(false);
         var home = homeObject.AddComponent<MainHomeEnemyManager>();
-        var spawner = Start(Record(maxWave: 5), home);
+        var record = Record(maxWave: 5);
+        record.extraEnemiesPerWave = 2;
+        var spawner = Start(record, home);
         world.Host.RunFor(9f);
         home.IsAllFamrerDie = true;
-        world.Host.RunFor(40f);
+        // Waves of 2 and 4 from the record, then 5 (one more) instead of the record's 6.
+        world.Host.RunFor(15.9f);
         Assert.False(home.IsAllFamrerDie);
-        Assert.Equal((5, 5), (spawner.countWaveAttacked, spawner.ListCharacter.Count));
+        Assert.Equal((5, 6, 11), (spawner.countWaveAttacked, spawner.startEnemyCount, spawner.ListCharacter.Count));
     }
 
     [Fact]

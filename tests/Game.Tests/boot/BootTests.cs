@@ -16,7 +16,7 @@ public class BootTests
         Assert.Equal(TypeNameScene.Home, SceneManagers.currentNameScene);
         Assert.Equal(TypeNameScene.None, SceneManagers.oldNameScene);
         game.Host.RunFrames(2);
-        Assert.Contains("Home", game.TextsOnScreen);
+        Assert.NotNull(game.Widget("CanvasHome/Doors/ButtonCampaign"));
     }
 
     [Fact]
@@ -24,26 +24,44 @@ public class BootTests
     {
         using var game = new GameHost();
         Assert.True(game.RunUntilScene("Home"));
-        foreach (var scene in new[] { "GamePlayLevelMap", "GamePlay5Vs5", "GamePlay5VsBoss", "GamePlayDefencese" })
+        // Far enough into the campaign for every mode door to be open.
+        GameState.LevelMapHighest = 12;
+        SceneManagers.SwitchScene(TypeNameScene.Home);
+        foreach (var (scene, doors) in new[]
+                 {
+                     ("GamePlay5Vs5", new[] { "CanvasHome/Doors/ButtonGamePlay5Vs5", "CanvasArea/Frame/Card0/ButtonFight" }),
+                     ("GamePlay5VsBoss", new[] { "CanvasHome/Doors/ButtonGamePlay5VsBoss", "CanvasBoss/Frame/Bosses/Content/Slot0", "CanvasBoss/Frame/Detail/BgDetail/ButtonBattle" }),
+                 })
         {
+            Assert.True(game.RunUntilScene("Home"));
             game.Host.RunFrames(2);
-            game.Click("CanvasTumbleLegions/Doors/Button" + scene);
+            foreach (var door in doors)
+            {
+                game.Click(door);
+                game.Host.RunFrames(2);
+            }
             Assert.True(game.RunUntilScene(scene), scene);
             game.Host.RunFrames(2);
-            var home = game.Runtime.Scenes.Active.GetRootGameObjects().First(g => g.Name.StartsWith("Canvas")).Transform.Find("ButtonHome");
-            Assert.NotNull(home);
-            game.Click(home.Path);
+            // A battle leads home through its pause popup.
+            Assert.True(game.Host.RunUntil(() => game.Widget("GamePanel/ButtonPause") != null, 6f), scene);
+            game.Click("GamePanel/ButtonPause");
+            game.Host.RunFrames(1);
+            game.Click("BattleOverlay/PausePopup/Box/ButtonHome");
             Assert.True(game.RunUntilScene("Home"), "back from " + scene);
         }
         Assert.Single(EngineObject.FindObjectsOfType<GameState>());
     }
 
-    [Fact]
-    public void ABattleLeadsHomeThroughItsPausePopup()
+    [Theory]
+    [InlineData("GamePlayNormal")]
+    [InlineData("GamePlayDefencese")]
+    public void ABattleLeadsHomeThroughItsPausePopup(string scene)
     {
         using var game = GameHost.AtHome();
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
-        Assert.True(game.RunUntilScene("GamePlayNormal"));
+        game.Click("CanvasHome/ButtonPractice");
+        game.Host.RunFrames(2);
+        game.Click("UIPopupManager/PopupPractice/Box/Button" + scene);
+        Assert.True(game.RunUntilScene(scene));
         game.Host.RunFor(4f);
         game.Click("GamePanel/ButtonPause");
         Assert.Equal(0f, Time.TimeScale);

@@ -50,16 +50,21 @@ public class TimerAndSceneFlowTests
     [Fact]
     public void SwitchSceneResetsSpeedAndReloadKeepsIt()
     {
+        // The home screen and the battles set their own speed when they start, so the reload is tried on a demo scene.
         using var game = GameHost.AtHome();
+        SceneManagers.SwitchScene(TypeNameScene.GamePlay5Vs5);
+        Assert.True(game.RunUntilScene("GamePlay5Vs5"));
+        SceneManagers.Instance.StartAsyn("StageDemo");
+        Assert.True(game.RunUntilScene("StageDemo"));
         Time.TimeScale = 2f;
         SceneManagers.Reload();
         game.Host.RunFrames(3);
         Assert.Equal(2f, Time.TimeScale);
-        Assert.Equal("Home", game.ActiveScene);
+        Assert.Equal("StageDemo", game.ActiveScene);
         SceneManagers.SwitchScene(TypeNameScene.GamePlayNormal);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(game.RunUntilScene("GamePlayNormal"));
-        Assert.Equal(TypeNameScene.Home, SceneManagers.oldNameScene);
+        Assert.Equal(TypeNameScene.GamePlay5Vs5, SceneManagers.oldNameScene);
     }
 
     [Fact]

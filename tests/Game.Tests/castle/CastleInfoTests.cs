@@ -8,7 +8,7 @@ public class CastleInfoTests
 
     private static CastleInfo OpenFromHome(GameHost game)
     {
-        game.Click("CanvasTumbleLegions/ButtonHouseUpgrades");
+        game.Click("CanvasHome/Doors/ButtonHouseUpgrades");
         game.Host.RunFrames(2);
         return EngineObject.FindObjectOfType<CastleInfo>();
     }
@@ -106,16 +106,31 @@ public class CastleInfoTests
     }
 
     [Fact]
-    public void BackClosesThePanelAndHomeLeavesItOpen()
+    public void BackAndHomeBothCloseThePanelOnTheHomeScreen()
     {
         using var game = GameHost.AtHome();
         var panel = OpenFromHome(game);
         game.Click(CastleInfoScreen.CanvasName + "/Panel/BtnHome");
         game.Host.RunFrames(1);
-        Assert.True(panel);
+        Assert.False(panel);
+        panel = OpenFromHome(game);
         game.Click(CastleInfoScreen.CanvasName + "/Panel/BtnBack");
         game.Host.RunFrames(1);
         Assert.False(panel);
         Assert.Equal("Home", game.ActiveScene);
+    }
+
+    [Fact]
+    public void AnUpgradeThePlayerCannotPayForReadsAsShortOfGems()
+    {
+        using var game = GameHost.AtHome();
+        GameState.CurrentGems = 0;
+        var panel = OpenFromHome(game);
+        var price = panel.groupDamageUpdate.GetComponentInChildren<Engine.UI.Text>(true);
+        Assert.Equal(CastleInfo.PriceShort, price.Color);
+        Assert.Equal(panel.bgBtnShort, panel.btnUpgradeDamage.TargetGraphic.Color);
+        GameState.CurrentGems = 100;
+        panel.LoadData();
+        Assert.Equal(panel.bgBtnActive, panel.btnUpgradeDamage.TargetGraphic.Color);
     }
 }

@@ -26,7 +26,7 @@ public class ArenaTests : IDisposable
         var weak = state.GetEnemyAreaByPower(45, 100f, false, out float none);
         Assert.Equal(0f, none);
         Assert.InRange(weak.level, 2, 3);
-        Assert.Equal(weak.power / 40f, weak.level, 0);
+        Assert.Equal((int)(weak.power / 40f), weak.level);
     }
 
     [Fact]

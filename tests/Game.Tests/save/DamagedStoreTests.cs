@@ -1,35 +1,11 @@
 using MainGame;
+using static Game.Tests.save.PlayedStore;
 
 namespace Game.Tests.save;
 
 /// <summary>A damaged store or record must never crash the game or lose the player's progress silently.</summary>
 public class DamagedStoreTests
 {
-    /// <summary>Plays a first session that buys something and quits, leaving a store and its backup on disk.</summary>
-    private static string PlayFirstSession(TempDir dir)
-    {
-        var store = SettingsStore.Open(dir.Path);
-        using (var game = new GameHost(store))
-        {
-            Assert.True(game.RunUntilScene("Home"));
-            GameState.CurrentGolds = 1234;
-            GameState.Instance.SaveGame.countFirstChest = 2;
-            FileDataManager.Instance.SaveGame();
-            GameState.CurrentGolds = 1500;
-            game.Host.Quit();
-        }
-        return store.FilePath;
-    }
-
-    private static GameHost BootAgain(TempDir dir, out SettingsStore store)
-    {
-        store = SettingsStore.Open(dir.Path);
-        var game = new GameHost(store);
-        Assert.True(game.RunUntilScene("Home"));
-        game.Host.RunFrames(2);
-        return game;
-    }
-
     public static TheoryData<string> Damage => new() { "cut", "garbage" };
 
     [Theory]

@@ -27,9 +27,9 @@ public class PopupTests
         using var game = GameHost.AtHome();
         UIPopupYesNo.Open("Blocking", null, null);
         game.Host.RunFrames(2);
-        game.Click("CanvasTumbleLegions/Doors/ButtonGamePlayNormal");
+        game.Click("CanvasHome/Doors/ButtonCampaign");
         game.Host.RunFrames(3);
-        Assert.Equal("Home", game.ActiveScene);
+        Assert.Null(EngineObject.FindObjectOfType<CreateMapLevels>());
     }
 
     [Fact]
@@ -47,5 +47,21 @@ public class PopupTests
         Assert.Contains("second", game.Labels);
         game.Host.RunFor(0.6f);
         Assert.DoesNotContain("second", game.Labels);
+    }
+
+    [Fact]
+    public void ANoticeWithOnlyItsOkButtonShowsItInTheMiddle()
+    {
+        using var game = GameHost.AtHome();
+        var popup = UIPopupYesNo.Open("Notice", null, null);
+        var yes = (Engine.UI.RectTransform)popup.buttonYes.Transform;
+        float beside = yes.AnchoredPosition.X;
+        popup.HideShowButtonNo(false);
+        Assert.Equal(0f, yes.AnchoredPosition.X);
+        popup.OnClickButtonYes();
+        // The pooled popup comes back with both answers, side by side again.
+        var again = UIPopupYesNo.Open("Question", null, null);
+        Assert.Same(popup, again);
+        Assert.Equal(beside, yes.AnchoredPosition.X);
     }
 }

@@ -58,7 +58,7 @@ public class RewardAndTabTests
         var reward = RewardDisplay();
         reward.CheckChest(ETypeChest.GOLD);
         Assert.True(reward.chest.GameObject.ActiveSelf);
-        Assert.Equal("x 1", reward.chest.textValue.Value);
+        Assert.Equal("No Slot", reward.chest.textValue.Value);
         Assert.Equal(stored, state.SaveGame.chestDatas.Count);
     }
 
@@ -87,7 +87,9 @@ public class RewardAndTabTests
         Assert.Equal(tabs.unHighLight, tabs.buttonTab[0].GetComponentInChildren<Text>().Color);
         game.Host.RunFor(1f);
         Assert.False(tabs.isActiveMove);
-        Assert.Equal(((RectTransform)tabs.buttonTab[2].Transform).AnchoredPosition.X, ((RectTransform)tabs.lineFocus).AnchoredPosition.X);
+        // The tabs and the line hang from different anchors: the line ends under the chosen tab as drawn.
+        var line = tabs.lineFocus.GetComponent<Image>().ScreenRect.Center.X;
+        Assert.Equal(tabs.buttonTab[2].GetComponent<Image>().ScreenRect.Center.X, line, 0.1f);
     }
 
     [Fact]

@@ -53,6 +53,12 @@ public sealed class CameraHandler : Component
 
     protected override void Start() => DragSpeed = 6f;
 
+    /// <summary>The battle's camera goes with its scene; the static must not keep that scene in memory.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Update()
     {
         if (!IsActiveMove) return;

@@ -22,7 +22,7 @@ public sealed class BattleHud
     private static readonly Color Dark = new(0.05f, 0.07f, 0.12f, 0.72f);
     private static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f);
 
-    public static BattleHud Build(CharacterManagerMapSelect army, MainHomePlayerManager home, MergeManager merge, PausePopup pause)
+    public static BattleHud Build(CharacterManagerMapSelect army, MainHomePlayerManager home, MergeManager merge, UIPopupPause pause)
     {
         var hud = new BattleHud { Canvas = Canvas.Create("GamePanel", sortOrder: 100) };
         var root = hud.Canvas.Transform;
@@ -36,14 +36,16 @@ public sealed class BattleHud
         ArmyWidgets.Counter(army, count.Transform, new Vector2(0f, 0.5f), new Vector2(52, 0)).Alignment = TextAnchor.MiddleLeft;
 
         hud.Pause = Round(root, "ButtonPause", "II", UiTheme.TopRight, new Vector2(-20, 18), UiTheme.PanelLight, () => pause.GameObject.SetActive(true));
+        // Escape pauses as the button would (not through a panel covering it) and resumes from the pause screen.
+        EscapeHandler.ForButton(hud.Pause);
+        EscapeHandler.Add(pause.GameObject, pause.Resume);
         hud.Speed = Round(root, "ButtonSpeed", "x1", UiTheme.TopRight, new Vector2(-100, 18), UiTheme.PanelLight, null);
-        var speedLabel = hud.Speed.GetComponentInChildren<Text>();
+        hud.Speed.GameObject.AddComponent<SpeedLabel>().label = hud.Speed.GetComponentInChildren<Text>();
         hud.Speed.OnClick += () =>
         {
             var state = GameState.Instance;
             if (!state) return;
             if (Time.TimeScale > 1f) state.SpeedNormal(); else state.Speedx2();
-            speedLabel.Value = Time.TimeScale > 1f ? "x2" : "x1";
         };
 
         hud.CreateUnit = ArmyWidgets.CreateButton(army, root, UiTheme.Bottom, new Vector2(0f, -22f)).button;
@@ -60,6 +62,7 @@ public sealed class BattleHud
         Pin(hud.AutoMerge, BottomRight);
         hud.MergeMode = HomeBaseWidgets.MergeMode(merge, root, BottomRight, new Vector2(-400, -22));
         Pin(hud.MergeMode, BottomRight);
+        SpecialSkillRow.Build(root);
         BattleCameraButtons.Build(root, hud.Attack);
         return hud;
     }

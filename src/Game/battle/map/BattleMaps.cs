@@ -52,6 +52,7 @@ public static class BattleMaps
         Backdrop(map.Transform, style, 2, new Vector2(-(reach + Length / 2f) / 2f, (near - Width / 2f) / 2f), new Vector2(reach - Length / 2f, near + Width / 2f));
         Backdrop(map.Transform, style, 3, new Vector2((reach + Length / 2f) / 2f, (near - Width / 2f) / 2f), new Vector2(reach - Length / 2f, near + Width / 2f));
         Backdrop(map.Transform, style, 4, new Vector2(0f, (near + Width / 2f) / 2f), new Vector2(Length, near - Width / 2f));
+        CoinGround.AddTo(map.Transform, Length, Width);
 
         var rng = new RandomGenerator(Seed(style.Name));
         var scenery = new GameObject("Scenery");

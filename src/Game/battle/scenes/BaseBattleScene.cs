@@ -7,8 +7,9 @@ namespace MainGame;
 
 /// <summary>
 /// Lays out a battle with two bases: the managers of both sides, each side's base with its
-/// castle watcher, lobby grid and gold mines, the battle camera, the battle screen, the pause
-/// popup and the result panels. The player's side lies toward negative x.
+/// castle watcher, lobby grid and gold mines, the battle camera, the battle screen, the pre-match
+/// presentation, the pause popup and the victory and defeat panels. The player's side lies toward
+/// negative x.
 /// </summary>
 public static class BaseBattleScene
 {
@@ -19,8 +20,8 @@ public static class BaseBattleScene
     public const float CameraHeight = 13f;
     public const float CameraDistance = 24f;
 
-    /// <summary>Builds the scene around the given mode's managers.</summary>
-    public static void Build<TManager, TArmy, TEnemy>()
+    /// <summary>Builds the scene around the given mode's managers; <paramref name="victoryPanel"/> builds the mode's victory panel (the normal one by default). Returns the match manager.</summary>
+    public static TManager Build<TManager, TArmy, TEnemy>(Func<Transform, VictoryPanelComponent> victoryPanel = null)
         where TManager : Manager, new() where TArmy : CharacterManagerMapSelect, new() where TEnemy : EnemyAIMapSelect, new()
     {
         var rt = Runtime.Require("BaseBattleScene");
@@ -47,12 +48,16 @@ public static class BaseBattleScene
         Camera();
 
         var overlay = Canvas.Create("BattleOverlay", sortOrder: 200);
-        var pause = PausePopup.Build(overlay.Transform);
+        manager.showReadyInGame = UIShowReadyInGame.Build(overlay.Transform);
+        var pause = UIPopupPause.Build(overlay.Transform);
         var hud = BattleHud.Build(army, home, merge, pause);
         manager.GamePanel = hud.Canvas.GameObject;
-        manager.VictoryMenu = ResultPanel.Build(overlay.Transform, isVictory: true);
-        manager.GameOverMenu = ResultPanel.Build(overlay.Transform, isVictory: false);
+        manager.VictoryMenu = (victoryPanel ?? VictoryPanelLayout.BuildNormal)(overlay.Transform).GameObject;
+        manager.GameOverMenu = GameOverPanelComponent.Build(overlay.Transform).GameObject;
+        managers.AddComponent<StandstillWatch>();
         if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayer>().hud = hud;
+        if (GameRunOptions.Current.AutoPlay) managers.AddComponent<AutoPlayerSkills>().hud = hud;
+        return manager;
     }
 
     private static T Base<T>(string name, bool isEnemy) where T : MainHomeManager, new()

@@ -3,6 +3,7 @@ namespace MainGame;
 /// <summary>One arena opponent team with its reward and profile.</summary>
 public class ListDataEnemyArea
 {
+    [BoundedList]
     public List<OneDataEnemyArea> enemys;
     public int gold;
     public int gems;

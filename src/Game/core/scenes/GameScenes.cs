@@ -6,20 +6,17 @@ public static class GameScenes
     public static void Register(Runtime rt)
     {
         rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
-        rt.Scenes.Register(nameof(TypeNameScene.Home), HomePlaceholder.Build);
-        Placeholder(rt, TypeNameScene.GamePlayLevelMap, "Campaign", "The campaign battle.");
-        Placeholder(rt, TypeNameScene.GamePlay5Vs5, "Arena", "Five heroes against five.");
-        Placeholder(rt, TypeNameScene.GamePlay5VsBoss, "Boss", "The line-up against a boss.");
-        Placeholder(rt, TypeNameScene.GamePlayDefencese, "Defence", "Hold the base against waves.");
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ => BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>());
-    }
-
-    private static void Placeholder(Runtime rt, TypeNameScene scene, string title, string line) =>
-        rt.Scenes.Register(scene.ToString(), _ =>
+        rt.Scenes.Register(nameof(TypeNameScene.Home), HomeSceneLayout.Build);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5Vs5), ArenaScene.BuildArena);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5VsBoss), BossScene.Build);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayDefencese), DefenceScene.Build);
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ =>
         {
-            PlaceholderScreen.Build(title, line + " This battle opens in a coming update.", homeButton: true);
-            GameStateObject.BuildSceneCommon();
+            RaidChoice.Apply();
+            BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>(VictoryPanelRaidModeComponent.Build);
         });
+    }
 
     private static void BuildLoading(Scene scene)
     {

@@ -10,12 +10,13 @@ public static class GameStateObject
     public static GameObject Build()
     {
         var go = new GameObject("GameState");
-        go.AddComponent<GameState>();
+        go.AddComponent<GameState>().CanvasShop = GameState.BuildCanvasShop(go.Transform);
         go.AddComponent<MyTimeController>();
         go.AddComponent<TimeController>();
         var files = new GameObject("FileDataManager");
         files.Transform.SetParent(go.Transform);
         files.AddComponent<FileDataManager>();
+        new GameObject("Purchaser").AddComponent<PurchaserControl>().Transform.SetParent(go.Transform);
         StatusBar.Build(go.Transform);
         return go;
     }

@@ -48,9 +48,17 @@ public static partial class Utils
 
     public static Vector3 FormatVector3SameY(Vector3 A, Vector3 B) => new(B.X, A.Y, B.Z);
 
-    /// <summary>The launch velocity that carries a projectile from start to end in the given time under gravity.</summary>
+    /// <summary>
+    /// The launch velocity that carries a projectile from start to end in the given time under
+    /// gravity; none for a flight of no time, which no velocity can make.
+    /// </summary>
     public static void GetVelocityByTime(Vector3 start, Vector3 end, float time, out Vector3 velocity)
     {
+        if (!(time > 0f) || float.IsInfinity(time))
+        {
+            velocity = Vector3.Zero;
+            return;
+        }
         float g = Gravity().Y;
         velocity = new Vector3(
             (end.X - start.X) / time,

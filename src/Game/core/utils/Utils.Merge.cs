@@ -8,17 +8,28 @@ public static partial class Utils
     /// </summary>
     public static void FindAutoMerge(bool isEnemy, Action<MergerComponent[]> callBackMerge)
     {
+        var group = FindMergeGroup(isEnemy, out bool anyCandidate);
+        if (group != null)
+        {
+            callBackMerge?.Invoke(group);
+            return;
+        }
+        if (anyCandidate && !isEnemy) UIPopupMessageManager.CreateMessage(GameState.Economy.Message_NotFoundHeroToMerge);
+    }
+
+    /// <summary>The same search without a word to the player (the tutorial asks after every new unit); null when there is no pair.</summary>
+    public static MergerComponent[] FindMergeGroup(bool isEnemy, out bool anyCandidate)
+    {
         var candidates = EngineObject.FindObjectsOfType<MergerComponent>()
             .Where(m => m.IsEnemy == isEnemy && m.CanMerge)
             .OrderBy(m => m.GameObject.Name, StringComparer.Ordinal)
             .ToList();
+        anyCandidate = candidates.Count > 0;
         foreach (var candidate in candidates)
         {
             var group = candidates.Where(candidate.IsSame).ToArray();
-            if (group.Length < 2) continue;
-            callBackMerge?.Invoke(group);
-            return;
+            if (group.Length >= 2) return group;
         }
-        if (candidates.Count > 0 && !isEnemy) UIPopupMessageManager.CreateMessage(GameState.Economy.Message_NotFoundHeroToMerge);
+        return null;
     }
 }

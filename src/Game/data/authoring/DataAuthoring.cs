@@ -25,6 +25,7 @@ public static class DataAuthoring
                 [SettingsAssetLevel.ResourcePath + ".json"] = ToText(levels),
                 [PurchaseAssetSettings.ResourcePath + ".json"] = ToText(purchases),
                 [SettingResourcesData.ResourcePath + ".json"] = ToText(CreateEconomy()),
+                [UnitSkillSettings.ResourcePath + ".json"] = ToText(SkillAuthoring.Create()),
             };
         }
         finally

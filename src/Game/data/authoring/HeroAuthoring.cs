@@ -125,8 +125,8 @@ public static class HeroAuthoring
         int[] army = { 6, 8, 10, 12, 14, 16 };
         int[] farmers = { 2, 3, 4, 5, 6, 7 };
         float[] damage = { 1f, 1.1f, 1.2f, 1.35f, 1.5f, 1.7f };
-        int[] farmerMoney = { 10, 15, 20, 25, 30, 40 };
-        float[] health = { 1000, 1400, 1900, 2500, 3200, 4000 };
+        int[] farmerMoney = { 20, 25, 30, 35, 40, 50 };
+        float[] health = { 800, 1200, 1700, 2300, 3000, 3800 };
         return Enumerable.Range(0, money.Length).Select(i => new MainHomeData
         {
             PrefabHome = "House_Level" + i,

@@ -19,8 +19,8 @@ public static class HeroRoster
         // Normal
         new("Bram", S, Fi, Ar, None, "A village squire who never lets go of the blade."),
         new("Pip", B, Wi, Ar, None, "Shoots from the back row, quick and light on the feet."),
-        new("Tova", H, Wa, Ar, None, "A dock worker whose mallet hits like a wave."),
-        new("Rook", S, Fr, Ar, None, "Holds the line in any weather."),
+        new("Tova", H, Wa, Ar, K(ETypeSkill.AddMoreMoney), "A dock worker whose mallet hits like a wave, and who always finds a coin on the ground."),
+        new("Rook", S, Fr, Ar, K(ETypeSkill.FrezeeEnemy), "Holds the line in any weather, and brings the frost with him."),
         new("Nettle", D, Wi, Ar, None, "Two short blades and no patience."),
         new("Cob", H, Fi, Ar, K(ETypeSkill.AttackBuilding), "Smashes walls before soldiers."),
         new("Moss", B, Wa, Ar, None, "Waits in the reeds and fires when the enemy is close."),
@@ -41,11 +41,11 @@ public static class HeroRoster
         new("Quillon", B, Fr, Ar, K(ETypeSkill.ShootMultiEnemy), "Ice arrows split in flight."),
         new("Rusk", D, Wi, Ar, K(ETypeSkill.Cleave), "A whirlwind of steel in the middle of the fight."),
         new("Bellows", H, Fi, Ar, K(ETypeSkill.AttackBuilding), "A smith who treats castles like anvils."),
-        new("Siskin", B, Wi, Gu, None, "A tinkerer with a loud, smoky gun."),
+        new("Siskin", B, Wi, Gu, K(ETypeSkill.AddTimeCoolDownToCreatButton), "A tinkerer with a loud, smoky gun who keeps the recruiting tent running."),
         // Epic
         new("Ashcrown", S, Fi, Ar, K(ETypeSkill.Cleave, ETypeSkill.Bloodsucking), "A burned king who takes back what he loses."),
         new("Mirelle", B, Wa, Ma, K(ETypeSkill.Healing), "Her tide spells keep the front line standing."),
-        new("Thornhald", H, Fr, Ar, K(ETypeSkill.Cleave), "A glacier giant's hammer, carried by one man."),
+        new("Thornhald", H, Fr, Ar, K(ETypeSkill.Cleave, ETypeSkill.FrezeeEnemy), "A glacier giant's hammer, carried by one man; the ground freezes where it lands."),
         new("Zephra", D, Wi, Ar, K(ETypeSkill.Bloodsucking), "Strikes with the storm and feeds on it."),
         new("Gorrim", H, Fi, Ar, K(ETypeSkill.AttackBuilding, ETypeSkill.Cleave), "A siege engine on two legs."),
         new("Nyx", D, Fr, Ar, K(ETypeSkill.Bloodsucking), "A cold shadow between the ranks."),
@@ -63,7 +63,7 @@ public static class HeroRoster
         // Legend
         new("Aurelion", S, Fi, Ar, K(ETypeSkill.Cleave, ETypeSkill.Bloodsucking), "The sun's own champion; the line bends around him."),
         new("Nimue", B, Wa, Ma, K(ETypeSkill.Healing, ETypeSkill.ThunderLight), "Queen of the lake, healer and storm at once."),
-        new("Ragnor", H, Fr, Ar, K(ETypeSkill.Cleave, ETypeSkill.AttackBuilding), "A frost jarl whose hammer breaks armies and gates."),
+        new("Ragnor", H, Fr, Ar, K(ETypeSkill.Cleave, ETypeSkill.AttackBuilding, ETypeSkill.FrezeeEnemy), "A frost jarl whose hammer breaks armies and gates."),
         new("Seraphine", D, Wi, Ar, K(ETypeSkill.Bloodsucking, ETypeSkill.Cleave), "A winged blade-dancer who is never where you strike."),
         new("Morrigan", B, Fr, Ar, K(ETypeSkill.ShootMultiEnemy, ETypeSkill.ThunderLight), "Her arrows bring the winter storm."),
         new("Valgard", S, Wa, Ar, K(ETypeSkill.SpawnSkeleton, ETypeSkill.DieWillSpawn), "Lord of the sunken hall; his dead never stay down."),

@@ -10,6 +10,10 @@ public static class PopupTemplates
         resources.Register(UIPopupManager.Folder + UIPopupYesNo.TemplateBase, () => YesNo(UIPopupYesNo.TemplateBase, "Yes", "No", UiTheme.ButtonGreen, UiTheme.ButtonRed));
         resources.Register(UIPopupManager.Folder + UIPopupYesNo.TemplateTwoOptions, () => YesNo(UIPopupYesNo.TemplateTwoOptions, "Continue", "Cancel", UiTheme.ButtonBlue, UiTheme.PanelLight));
         resources.Register(UIPopupMessageManager.MessageTemplate, Message);
+        resources.Register(UIPopupManager.Folder + UIPopupInputName.TemplateName, UIPopupInputName.BuildTemplate);
+        resources.Register(UIPopupManager.Folder + UIPopupSetting.TemplateName, UIPopupSetting.BuildTemplate);
+        resources.Register(UIPopupManager.Folder + PracticePanel.TemplateName, PracticePanel.BuildTemplate);
+        ChestTemplates.Register(resources);
     }
 
     /// <summary>A dimmed screen with a centred box: title, message, and the yes and no buttons side by side.</summary>

@@ -23,10 +23,20 @@ public class UIRewardBase : Component
         var template = GameState.AssetLevel?.GetChestByType(typeChest);
         if (template == null) return;
         var copy = JsonRecords.Clone(template);
-        if (chest) chest.SetData("x 1", copy.sprite);
+        // A chest that finds every slot taken is lost, and the item says so rather than "x 1".
+        if (chest)
+        {
+            if (KeepsChest) chest.SetData("x 1", copy.sprite);
+            else chest.SetDataChestNoSlot(NoSlotText, copy.sprite);
+        }
         RewardChest(copy);
         Keep(chest);
     }
+
+    public const string NoSlotText = "No Slot";
+
+    /// <summary>Whether a chest shown now reaches the player: here, when a slot is free.</summary>
+    protected virtual bool KeepsChest => GameState.Instance && GameState.Instance.IsNotMaxChest;
 
     /// <summary>Stored when a slot is free; otherwise the chest is lost.</summary>
     public virtual void RewardChest(ChestData chestData)

@@ -30,5 +30,8 @@ public class UIRewardEffectComponent : UIRewardBase
 
     public override void RewardChest(ChestData chestData) { }
 
+    /// <summary>The chest shown here is handed over by the screen that shows it, not through the slots.</summary>
+    protected override bool KeepsChest => true;
+
     public void CheckHero2(int indexHero, int flagmentReward) => CheckHeroOn(hero2, indexHero, flagmentReward);
 }

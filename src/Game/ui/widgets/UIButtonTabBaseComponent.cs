@@ -57,14 +57,35 @@ public class UIButtonTabBaseComponent : Component
     protected override void Update()
     {
         if (!isActiveMove || buttonSelected == null || !lineFocus) return;
+        if (lineFocus is RectTransform)
+        {
+            // Widgets are measured where they were drawn, so the move of this frame shows in the next one.
+            if (WidgetGap(horizontal: true) is not { } gap) return;
+            if (MathF.Abs(gap) < 0.02f) EndMoveButton(true);
+            else MoveHorizontal();
+            return;
+        }
         MoveHorizontal();
-        if (Gap() < 0.02f) EndMoveButton(true);
+        if (Utils.Distance(lineFocus.Position, buttonSelected.Position) < 0.02f) EndMoveButton(true);
     }
 
-    /// <summary>How far the line is from the selected tab: in layout units for widgets, on the ground plane otherwise.</summary>
-    private float Gap() => lineFocus is RectTransform rect && buttonSelected is RectTransform target
-        ? MathF.Abs(rect.AnchoredPosition.X - target.AnchoredPosition.X)
-        : Utils.Distance(lineFocus.Position, buttonSelected.Position);
+    /// <summary>
+    /// The distance from the line's centre to the selected tab's centre, in the line's layout units,
+    /// measured where both were drawn last frame, so tabs and line may hang from any anchors or
+    /// parents. Null until both have been laid out.
+    /// </summary>
+    private float? WidgetGap(bool horizontal)
+    {
+        var line = lineFocus.GameObject.GetComponent<Graphic>();
+        var tab = buttonSelected.GameObject.GetComponent<Graphic>() ?? buttonSelected.GameObject.GetComponentInChildren<Graphic>();
+        if (line == null || tab == null) return null;
+        var from = line.ScreenRect;
+        var to = tab.ScreenRect;
+        if (from.Width <= 0f || to.Width <= 0f) return null;
+        var canvas = line.GetComponentInParent<Canvas>();
+        float scale = canvas != null ? MathF.Max(canvas.ScaleFactor, 1e-4f) : 1f;
+        return (horizontal ? to.Center.X - from.Center.X : to.Center.Y - from.Center.Y) / scale;
+    }
 
     public virtual void MoveHorizontal() => MoveLine(horizontal: true);
 
@@ -72,25 +93,28 @@ public class UIButtonTabBaseComponent : Component
 
     private void MoveLine(bool horizontal)
     {
-        var rect = lineFocus as RectTransform;
-        var target = buttonSelected as RectTransform;
         float k = Math.Clamp(Time.DeltaTime * speed, 0f, 1f);
-        if (rect != null && target != null)
+        if (lineFocus is RectTransform rect)
         {
-            var p = rect.AnchoredPosition;
-            rect.AnchoredPosition = horizontal ? p with { X = MathUtil.LerpUnclamped(p.X, target.AnchoredPosition.X, k) } : p with { Y = MathUtil.LerpUnclamped(p.Y, target.AnchoredPosition.Y, k) };
+            ShiftBy(rect, horizontal, (WidgetGap(horizontal) ?? 0f) * k);
             return;
         }
         var pos = lineFocus.Position;
         lineFocus.Position = horizontal ? pos with { X = MathUtil.LerpUnclamped(pos.X, buttonSelected.Position.X, k) } : pos with { Y = MathUtil.LerpUnclamped(pos.Y, buttonSelected.Position.Y, k) };
     }
 
+    private static void ShiftBy(RectTransform rect, bool horizontal, float delta)
+    {
+        var p = rect.AnchoredPosition;
+        rect.AnchoredPosition = horizontal ? p with { X = p.X + delta } : p with { Y = p.Y + delta };
+    }
+
     public virtual void EndMoveButton(bool isHorizontal)
     {
         isActiveMove = false;
-        if (lineFocus is RectTransform rect && buttonSelected is RectTransform target)
+        if (lineFocus is RectTransform rect)
         {
-            rect.AnchoredPosition = isHorizontal ? rect.AnchoredPosition with { X = target.AnchoredPosition.X } : rect.AnchoredPosition with { Y = target.AnchoredPosition.Y };
+            ShiftBy(rect, isHorizontal, WidgetGap(isHorizontal) ?? 0f);
             return;
         }
         var b = buttonSelected.Position;

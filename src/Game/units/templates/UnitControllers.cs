@@ -5,7 +5,8 @@ namespace MainGame;
 /// <summary>
 /// The animation controllers of the units: idle, run and attack clips driven by "Running" and
 /// "Attacking", the boss's three attacks by "AttackIndex". Attack clips loop while "Attacking" is
-/// set and end with "OnEndAnimation", so the blow lands once per attack; bows loose with "Shoot22".
+/// set and end with "OnEndAnimation", so the blow lands once per attack; bows, guns and staffs only
+/// loose with "Shoot22".
 /// Clip lengths match the bodies' strike sequences, so the visible blow and the damage keep time.
 /// </summary>
 public static class UnitControllers
@@ -40,11 +41,12 @@ public static class UnitControllers
         return c;
     }
 
+    /// <summary>A shot's damage travels with its projectile, so the shot clip only looses ("Shoot22") and has no end blow.</summary>
     private static AnimationClip AttackClip(string name, UnitStrike strike, string endEvent)
     {
         float length = StrikeLength(strike);
         var clip = new AnimationClip(name, length, loop: true);
-        if (strike == UnitStrike.Shot) clip.AddEvent(ShotRelease, "Shoot22");
+        if (strike == UnitStrike.Shot) return clip.AddEvent(ShotRelease, "Shoot22");
         return clip.AddEvent(length, endEvent);
     }
 

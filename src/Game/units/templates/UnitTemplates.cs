@@ -6,9 +6,11 @@ namespace MainGame;
 
 /// <summary>
 /// Registers one unit template per hero model of the catalogue (heroes, enemies, bosses, farmer),
-/// under the model's name, plus the shared effects. A unit is its navigation agent, a trigger on
-/// the unit layer, its behaviour, health and effects, the animated "Model" child that raises the
-/// attack events, the "Chest" point, the health bar, and the body binding that builds its ragdoll.
+/// under the model's name, plus the shared effects, the skills' effects and projectiles. A unit is
+/// its navigation agent, a trigger on the unit layer, its behaviour, health and effects, the
+/// animated "Model" child that raises the attack events, the "Chest" point, the health bar, the
+/// body binding that builds its ragdoll, and the skills its model names (a ranged model also gets
+/// its shot).
 /// </summary>
 public static class UnitTemplates
 {
@@ -17,6 +19,7 @@ public static class UnitTemplates
     public static void Register(Runtime rt)
     {
         EffectTemplates.Register(rt);
+        UnitSkills.Register(rt);
         var catalogue = rt.Resources.Load<SettingsAssetData>(SettingsAssetData.ResourcePath);
         if (catalogue == null) return;
         foreach (var boss in catalogue.ListBoss)
@@ -42,9 +45,16 @@ public static class UnitTemplates
         RagdollLayers.Configure(layers);
         if (layers.NameToLayer(UnitLayerName) < 0) layers.Define(Utils.LayerUnit, UnitLayerName);
         for (int i = 0; i < PhysicsLayers.Count; i++) layers.IgnoreLayerCollision(Utils.LayerUnit, i);
+        ArrowTemplates.ConfigureLayer(layers);
     }
 
-    public static GameObject Build(TroopModel model, bool isBoss)
+    public static GameObject Build(TroopModel model, bool isBoss) =>
+        Build(model, isBoss, isBoss ? static go => go.AddComponent<CharacterBoss>() : static go => go.AddComponent<Character>());
+
+    /// <summary>A summoned skeleton: the same unit with the skeleton's brain and no skills.</summary>
+    public static GameObject BuildSkeleton(TroopModel model) => Build(model, false, static go => go.AddComponent<CharacterSkeleton>());
+
+    private static GameObject Build(TroopModel model, bool isBoss, Func<GameObject, CharacterBase> brain)
     {
         var rt = Runtime.Require($"UnitTemplates: {model.name}");
         ConfigureLayers(PhysicsWorld.Of(rt).Layers);
@@ -74,14 +84,14 @@ public static class UnitTemplates
 
         var bar = HealthBar.Build(go, UnitMarker.AnchorHeight);
 
-        if (isBoss) go.AddComponent<CharacterBoss>();
-        else go.AddComponent<Character>();
+        brain(go);
         go.AddComponent<HealthComponent>();
         go.AddComponent<EffectNormalComponent>().chestParent = chest.Transform;
         UnitMarker.Build(go, bar);
         var binding = go.AddComponent<UnitBody>();
         binding.model = model;
         binding.isBoss = isBoss;
+        UnitSkills.Attach(go, model);
         return go;
     }
 }
