@@ -12,7 +12,6 @@ namespace MainGame;
 /// </summary>
 public class MergeManager : SingletonComponent<MergeManager>
 {
-    public const float RayLength = 50f;
     /// <summary>A press that moves further than this (screen pixels) is a drag of the camera, not a tap.</summary>
     public const float TapSlop = 12f;
 
@@ -77,7 +76,8 @@ public class MergeManager : SingletonComponent<MergeManager>
         if (!cam) return;
         // The finger hides the unit it touches, so the point is taken a little lower on the screen.
         var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y + subRangeY));
-        if (!Physics.Raycast(ray, out var hit, RayLength, layer)) return;
+        // A tap reaches as far as the lens sees, wherever the battle camera stands.
+        if (!Physics.Raycast(ray, out var hit, cam.FarClip, layer)) return;
         var merge = CastSpere(hit.Point);
         if (!merge)
         {

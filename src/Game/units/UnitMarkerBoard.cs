@@ -61,6 +61,15 @@ public sealed class UnitMarkerBoard : Component
     public void Add(UnitMarker m) { if (!_markers.Contains(m)) _markers.Add(m); }
     public void Remove(UnitMarker m) => _markers.Remove(m);
 
+    /// <summary>The board goes with its scene; neither the runtime's slot nor its lists may keep that scene in memory.</summary>
+    protected override void OnDestroy()
+    {
+        _markers.Clear();
+        _wanting.Clear();
+        var slot = Runtime.Current?.GetService<Slot>();
+        if (slot != null && slot.Board == this) slot.Board = null;
+    }
+
     protected override void LateUpdate()
     {
         var cam = Camera.Main;

@@ -73,7 +73,7 @@ public sealed class CoinTests
     private static GameObject FirstOnCoinLayers(Vector2 screen)
     {
         var ray = Camera.Main.ScreenPointToRay(screen);
-        Assert.True(Engine.Physics.Physics.Raycast(ray, out var hit, ManagerLevelCampain.TapRayLength, CampaignBattle.Manager.layerToCheckGift));
+        Assert.True(Engine.Physics.Physics.Raycast(ray, out var hit, Camera.Main.FarClip, CampaignBattle.Manager.layerToCheckGift));
         return hit.GameObject;
     }
 

@@ -116,6 +116,9 @@ public sealed class ArrowTests : IDisposable
         Assert.Equal(1000f, foe.myHealth);
     }
 
+    /// <summary>Arrows in flight; the damage numbers a hit floats come from the same pool.</summary>
+    private static int ArrowsOut() => EngineObject.FindObjectsOfType<HeroArrow>().Count(a => ObjectPool.Shared.IsSpawned(a.GameObject));
+
     [Fact]
     public void AnArcherHurtsOnlyWithItsArrowsOneHitPerShotAndLosesTheShotPastItsReach()
     {
@@ -129,21 +132,21 @@ public sealed class ArrowTests : IDisposable
             field.Host.RunFrames(1);
             for (; read < field.Played.Count; read++)
                 if (field.Played[read] == MyConfigs.Sound_Fx_Shoot_Arrow) shots++;
-            mostOut = Math.Max(mostOut, ObjectPool.Shared.SpawnedCount);
+            mostOut = Math.Max(mostOut, ArrowsOut());
         }
         archer.SetNoneHero();
         field.Host.RunFor(1f);
         Assert.InRange(shots, 6, 7);
         // Every shot struck once; the bow adds no blow of its own.
         Assert.Equal(1000f - 10f * shots, foe.myHealth, 3);
-        Assert.True(mostOut <= 4, $"{mostOut} pooled objects out at once");
+        Assert.True(mostOut <= 4, $"{mostOut} arrows out at once");
 
         var shot = archer.GetComponent<SkillArcherCleaveComponent>();
         foe.Transform.Position = archer.Transform.Position + new Vector3(16f, 0, 0);
-        int out0 = ObjectPool.Shared.SpawnedCount;
+        int out0 = ArrowsOut();
         int cues = field.Played.Count(c => c == MyConfigs.Sound_Fx_Shoot_Arrow);
         shot.ShootArrow();
-        Assert.Equal(out0, ObjectPool.Shared.SpawnedCount);
+        Assert.Equal(out0, ArrowsOut());
         Assert.Equal(cues + 1, field.Played.Count(c => c == MyConfigs.Sound_Fx_Shoot_Arrow));
     }
 

@@ -14,8 +14,6 @@ public class ManagerLevelCampain : Manager
 {
     public const int WorldSize = 12;
     public const int StarTimeSeconds = 120;
-    public const float CoinRayLength = 40f;
-    public const float TapRayLength = 50f;
     public const int MaxCoinsBeforeNoMore = 3;
     public const float CoinEffectTime = 3f;
     public const string SoundCoin = "gem-pick";
@@ -107,7 +105,9 @@ public class ManagerLevelCampain : Manager
         if (!cam) return null;
         var centre = new Vector2(Input.ScreenWidth / 2, Input.ScreenHeight / 2);
         var ray = cam.ScreenPointToRay(centre);
-        if (!Physics.Raycast(ray, out var hit, CoinRayLength, CoinLayers.MaskGround)) return null;
+        // The rays reach as far as the lens sees: the battle camera stands farther back than a fixed
+        // reach would allow in some windows, and a coin the player can see must be tappable.
+        if (!Physics.Raycast(ray, out var hit, cam.FarClip, CoinLayers.MaskGround)) return null;
         var spread = Random.InsideUnitCircle;
         var at = hit.Point + new Vector3(1.5f + 6f * spread.X, 0f, 1.5f + 6f * spread.Y);
         var coin = ObjectPool.Shared.Spawn(prefabMoney, at, Quaternion.Identity);
@@ -124,7 +124,7 @@ public class ManagerLevelCampain : Manager
         var cam = Camera.Main;
         if (!cam) return false;
         var ray = cam.ScreenPointToRay(screen);
-        foreach (var hit in Physics.RaycastAll(ray.Origin, ray.Direction, TapRayLength, layerToCheckGift))
+        foreach (var hit in Physics.RaycastAll(ray.Origin, ray.Direction, cam.FarClip, layerToCheckGift))
         {
             var coin = hit.GameObject;
             if (!coin || !listMoneyCoinAdd.Contains(coin)) continue;

@@ -79,6 +79,8 @@ public static class CastleLabelLayout
             bool placed = cam && bar.IsShowing && Place(bar, cam, px, s.Taken);
             if (bar.canvas.Enabled != placed) bar.canvas.Enabled = placed;
         }
+        // The sorted copy is scratch: kept filled, it would hold a left scene's labels.
+        s.Order.Clear();
     }
 
     private static bool Place(CastleHealthBar bar, Camera cam, float px, List<Rect> taken)

@@ -10,8 +10,6 @@ namespace MainGame;
 /// </summary>
 public abstract class SpecialSkillTargeted : SpecialSkillBase
 {
-    public const float RayLength = 50f;
-
     /// <summary>The layers a tap's ray looks for (the battle ground).</summary>
     public int layer = 1 << RagdollLayers.Ground;
 
@@ -62,7 +60,7 @@ public abstract class SpecialSkillTargeted : SpecialSkillBase
     {
         point = default;
         var cam = Camera.Main;
-        if (!cam || !Physics.Raycast(cam.ScreenPointToRay(Input.MousePosition), out var hit, RayLength, layer)) return false;
+        if (!cam || !Physics.Raycast(cam.ScreenPointToRay(Input.MousePosition), out var hit, cam.FarClip, layer)) return false;
         point = hit.Point;
         return true;
     }
