@@ -145,5 +145,6 @@ public class EnemyAIMapSelect : EnemySpawner
             effectEnemyAttack.Play();
         }
         AudioManager.Instance?.Play(MyConfigs.Sound_Fx_Defence);
+        BattleBanner.ShowEnemyAttack();
     }
 }

@@ -101,10 +101,12 @@ public class Manager : SingletonComponent<Manager>
 
     public virtual IEnumerator WaitToStartGame()
     {
+        BattleBanner.CountDown(3);
         yield return new WaitForSeconds(3f);
         InitGame();
         yield return new WaitForSeconds(0.5f);
         GameStart();
+        BattleBanner.ShowFight();
     }
 
     public virtual void InitGame()
@@ -265,6 +267,7 @@ public class Manager : SingletonComponent<Manager>
         {
             ITutorialManager.Current?.SetTutorialCreatePass(ETutoriaStep.ButtonAttack);
             FogOfWarComponent.Instance?.Hide();
+            BattleBanner.ShowPlayerAttack();
         }
         AudioManager.Instance?.Play("start attack");
     }

@@ -96,6 +96,7 @@ public class Manager5Vs5 : Manager
         foreach (var unit in Squad(CharacterManager.Instance?.ListCharacter)) unit.SetAttack();
         foreach (var unit in Squad(EnemySpawner.Instance?.ListCharacter)) unit.SetAttack();
         ShowPhase("");
+        BattleBanner.ShowPlayerAttack();
         AudioManager.Instance?.Play("start attack");
     }
 

@@ -18,6 +18,9 @@ public static class EndPanelWidgets
         var box = UiBuilder.Image(root.Transform, "Box", UiTheme.Center, size, UiTheme.Panel, cornerRadius: 26f);
         box.OutlineWidth = 4f;
         box.OutlineColor = outline;
+        var flourish = root.GameObject.AddComponent<PanelFlourish>();
+        flourish.dim = root;
+        flourish.box = box.Transform;
         return (root, box);
     }
 
