@@ -255,11 +255,12 @@ public class Manager : SingletonComponent<Manager>
     public virtual void PlayerAttack()
     {
         var player = CharacterManager.Instance;
-        bool ordered = false;
+        bool ordered = false, fresh = false;
         if (player)
             foreach (var unit in player.ListCharacter.ToArray())
                 if (unit && unit.typeMove != ETypeCharacterMove.Find_Food)
                 {
+                    fresh |= unit.typeMove != ETypeCharacterMove.Attack;
                     unit.SetAttack();
                     ordered = true;
                 }
@@ -267,7 +268,8 @@ public class Manager : SingletonComponent<Manager>
         {
             ITutorialManager.Current?.SetTutorialCreatePass(ETutoriaStep.ButtonAttack);
             FogOfWarComponent.Instance?.Hide();
-            BattleBanner.ShowPlayerAttack();
+            // Only an order that sends someone new out is news; repeated presses stay quiet.
+            if (fresh) BattleBanner.ShowPlayerAttack();
         }
         AudioManager.Instance?.Play("start attack");
     }

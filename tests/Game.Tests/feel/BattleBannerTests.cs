@@ -34,6 +34,8 @@ public sealed class BattleBannerTests
         Assert.Equal(BattleBanner.PlayerAttacks, Showing);
         game.Host.RunFor(2.5f);
         Assert.Equal("", Showing);
+        game.Click("GamePanel/ButtonAttack");
+        Assert.Equal("", Showing);
 
         ((EnemyAIMapSelect)EnemySpawner.Instance).PlayEffectEnemyAttack();
         Assert.Equal(BattleBanner.EnemyAttacks, Showing);
