@@ -61,6 +61,8 @@ public sealed class ArenaHud
         hud.Attack.Transform.As<RectTransform>().Pivot = new Vector2(1f, 1f);
         hud.Attack.Interactable = false;
         manager.btnAttack = hud.Attack;
+        // In a tall window the phase line goes up a row, clear of the attack button.
+        PortraitCanvas.On(hud.Canvas, tall => phaseBack.Rect.AnchoredPosition = tall ? new Vector2(0, -140) : new Vector2(0, -40));
         return hud;
     }
 

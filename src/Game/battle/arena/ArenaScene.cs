@@ -55,6 +55,7 @@ public static class ArenaScene
         Camera(sky ?? DaySky);
 
         var overlay = Canvas.Create("BattleOverlay", sortOrder: 200);
+        PortraitCanvas.On(overlay);
         var pause = UIPopupPause.Build(overlay.Transform);
         var hud = ArenaHud.Build(manager, army, enemy, pause, withOpponentCount: withMines);
         manager.GamePanel = hud.Canvas.GameObject;
@@ -109,6 +110,7 @@ public static class ArenaScene
         handler.cameraMaxZ = CameraDistance;
         handler.zoomOutMin = 35f;
         handler.zoomOutMax = 70f;
+        go.AddComponent<ArenaCameraFit>().handler = handler;
         go.SetActive(true);
     }
 }

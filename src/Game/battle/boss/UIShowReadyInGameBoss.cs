@@ -41,6 +41,7 @@ public class UIShowReadyInGameBoss : Component
         boss.textName.Rect.Pivot = new Vector2(0f, 0.5f);
         boss.textHealth = UiBuilder.Label(card.Transform, "Health", "", 26f, new Vector2(0f, 0.5f), new Vector2(310, 40), new Vector2(178, 26), TextAnchor.MiddleLeft, BossHud.HealthRed, bold: true);
         boss.textHealth.Rect.Pivot = new Vector2(0f, 0.5f);
+        ready.Arrange(PortraitCanvas.IsPortraitWindow);
         return ready;
     }
 }

@@ -116,6 +116,7 @@ public sealed class BattleBanner : Component
         // Above the battle screen, below popups and the pause panel.
         var canvas = Canvas.Create("CanvasBattleBanner", sortOrder: 450);
         var banner = canvas.GameObject.AddComponent<BattleBanner>();
+        PortraitCanvas.On(canvas);
         var band = UiBuilder.Image(canvas.Transform, "Banner", UiTheme.Center, new Vector2(760, 96), new Color(0.04f, 0.05f, 0.10f, 0.72f), Vector2.Zero, 24f);
         band.RaycastTarget = false;
         banner.group = band.GameObject.AddComponent<CanvasGroup>();

@@ -62,8 +62,20 @@ public sealed class BattleHud
         Pin(hud.AutoMerge, BottomRight);
         hud.MergeMode = HomeBaseWidgets.MergeMode(merge, root, BottomRight, new Vector2(-400, -22));
         Pin(hud.MergeMode, BottomRight);
-        SpecialSkillRow.Build(root);
+        var skills = SpecialSkillRow.Build(root);
         BattleCameraButtons.Build(root, hud.Attack);
+        // In a tall window the bottom row keeps house, farmer, hero and attack; the merge buttons and
+        // the skills go up a row each, where the narrower screen leaves them room.
+        var moved = new (RectTransform rect, Vector2 wide, Vector2 tall)[]
+        {
+            (hud.AutoMerge.Transform.As<RectTransform>(), new Vector2(-230, -22), new Vector2(-20, -134)),
+            (hud.MergeMode.Transform.As<RectTransform>(), new Vector2(-400, -22), new Vector2(-190, -134)),
+            (skills.Transform.As<RectTransform>(), SpecialSkillRow.Offset, SpecialSkillRow.Offset + new Vector2(0, -112)),
+        };
+        PortraitCanvas.On(hud.Canvas, tall =>
+        {
+            foreach (var (rect, wide, high) in moved) rect.AnchoredPosition = tall ? high : wide;
+        });
         return hud;
     }
 

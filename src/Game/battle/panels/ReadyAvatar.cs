@@ -59,13 +59,13 @@ public sealed class ReadyAvatar : Component
         var tag = UiBuilder.Image(f.Transform, "LevelTag", UiTheme.Bottom, new Vector2(size - 20, 26), new Color(0f, 0f, 0f, 0.7f), new Vector2(0, 10), 8f);
         tag.RaycastTarget = false;
         avatar.level = UiBuilder.Label(tag.Transform, "Level", "", 18f, UiTheme.Center, new Vector2(size - 24, 24), color: UiTheme.TextLight, bold: true);
-        avatar.heroName = UiBuilder.Label(f.Transform, "Name", "", 17f, UiTheme.Bottom, new Vector2(size + 8, 24), new Vector2(0, 16), color: UiTheme.TextLight);
+        avatar.heroName = UiBuilder.Label(f.Transform, "Name", "", 18f, UiTheme.Bottom, new Vector2(size + 8, 24), new Vector2(0, 16), color: UiTheme.TextLight);
         avatar.heroName.Rect.Pivot = new Vector2(0.5f, 0f);
         avatar.element = UiBuilder.Image(f.Transform, "Element", UiTheme.TopRight, new Vector2(28, 28), Color.White, new Vector2(8, -8));
         avatar.element.Shape = ImageShape.Circle;
         avatar.element.Rect.Pivot = new Vector2(0.5f, 0.5f);
         avatar.element.RaycastTarget = false;
-        avatar.elementGlyph = UiBuilder.Label(avatar.element.Transform, "Glyph", "", 16f, UiTheme.Center, new Vector2(26, 26), color: UiTheme.TextLight, bold: true);
+        avatar.elementGlyph = UiBuilder.Label(avatar.element.Transform, "Glyph", "", 18f, UiTheme.Center, new Vector2(26, 26), color: UiTheme.TextLight, bold: true);
         f.GameObject.SetActive(false);
         return avatar;
     }

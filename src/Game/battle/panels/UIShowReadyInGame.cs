@@ -59,7 +59,37 @@ public class UIShowReadyInGame : Component
             ready.listMyHero[i] = ReadyAvatar.Build(root, "Mine" + i, new Vector2(-330 + (i - 2) * step, 66), AvatarSize);
             ready.listEnemyHero[i] = ReadyAvatar.Build(root, "Enemy" + i, new Vector2(330 + (i - 2) * step, 66), AvatarSize);
         }
+        var canvas = parent.GetComponentInParent<Canvas>();
+        if (canvas) PortraitCanvas.On(canvas, ready.Arrange);
         root.GameObject.SetActive(false);
         return ready;
+    }
+
+    /// <summary>Side by side in a wide window; in a tall one the player's heroes above, the enemy's below.</summary>
+    public void Arrange(bool tall)
+    {
+        const float step = AvatarSize + 12f;
+        var size = tall ? new Vector2(860, 494) : new Vector2(1240, 236);
+        var root = Transform.As<RectTransform>();
+        root.SizeDelta = size;
+        Place("Band", Vector2.Zero, size);
+        Place("YourTeam", tall ? new Vector2(0, 0) : new Vector2(-330, 6));
+        Place("Versus", tall ? new Vector2(0, 168) : new Vector2(0, 72));
+        Place("EnemyTeam", tall ? new Vector2(0, 262) : new Vector2(330, 6));
+        // The boss stands alone where the opponents would.
+        Place("BossCard", tall ? new Vector2(0, 304) : new Vector2(330, 46));
+        for (int i = 0; i < listMyHero.Length; i++)
+        {
+            float x = (i - 2) * step;
+            listMyHero[i].Transform.As<RectTransform>().AnchoredPosition = tall ? new Vector2(x, 48) : new Vector2(-330 + x, 66);
+            listEnemyHero[i].Transform.As<RectTransform>().AnchoredPosition = tall ? new Vector2(x, 310) : new Vector2(330 + x, 66);
+        }
+    }
+
+    private void Place(string child, Vector2 at, Vector2? size = null)
+    {
+        if (Transform.Find(child) is not RectTransform rect) return;
+        rect.AnchoredPosition = at;
+        if (size is { } s) rect.SizeDelta = s;
     }
 }

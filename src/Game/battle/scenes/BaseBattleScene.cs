@@ -48,6 +48,7 @@ public static class BaseBattleScene
         Camera();
 
         var overlay = Canvas.Create("BattleOverlay", sortOrder: 200);
+        PortraitCanvas.On(overlay);
         manager.showReadyInGame = UIShowReadyInGame.Build(overlay.Transform);
         var pause = UIPopupPause.Build(overlay.Transform);
         var hud = BattleHud.Build(army, home, merge, pause);
