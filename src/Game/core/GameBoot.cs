@@ -55,5 +55,6 @@ public static class GameBoot
         TutorialManager.Instance = null;
         Purchaser.Instance = null;
         UIPanelShop.Instance = null;
+        AnalyticsCore.ResetStatics();
     }
 }
