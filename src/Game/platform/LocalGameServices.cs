@@ -42,6 +42,10 @@ public sealed class LocalGameServices : IGameServices
 
     public void SignOut() => IsAuthenticated = false;
 
+    /// <summary>Scores posted in this run, and the last of them.</summary>
+    public int Posts { get; private set; }
+    public long LastScore { get; private set; }
+
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {
         var store = _runtime.Settings;
@@ -50,6 +54,8 @@ public sealed class LocalGameServices : IGameServices
             done?.Invoke(false);
             return;
         }
+        Posts++;
+        LastScore = score;
         if (score > BestScore) store.SetString(KeyBestScore, score.ToString(System.Globalization.CultureInfo.InvariantCulture));
         done?.Invoke(true);
     }
