@@ -34,10 +34,20 @@ public sealed class UILeaderboardOffline : Component
         if (btnBack) btnBack.OnClick += () => GameObject.SetActive(false);
     }
 
+    private int framesToScroll;
+
     protected override void OnEnable()
     {
         Refresh();
-        if (scroll) scroll.ScrollTo(0f);
+        // The list can scroll only once it has been laid out, at the end of a frame.
+        framesToScroll = 2;
+    }
+
+    /// <summary>The player's own row is brought to the middle of the list.</summary>
+    protected override void Update()
+    {
+        if (framesToScroll <= 0 || --framesToScroll > 0 || !scroll) return;
+        scroll.ScrollTo((PlayerPlace - 0.5f) * UIRankItem.Height - ListHeight / 2f);
     }
 
     /// <summary>The player's place among the rivals, 1 for the top; 0 before the table is made.</summary>
