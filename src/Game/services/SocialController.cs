@@ -28,7 +28,7 @@ public class SocialController : SingletonComponent<SocialController>
         DontDestroyOnLoad(go);
     }
 
-    protected override void Start() => Service?.Init(InitCallback, OnHideUnity);
+    protected override void Start() => Service?.Init(InitCallback, OnVisibilityChanged);
 
     private static void InitCallback()
     {
@@ -36,7 +36,7 @@ public class SocialController : SingletonComponent<SocialController>
         if (service != null) Log.Info($"OnInitCompleteCalled IsLoggedIn='{service.IsLoggedIn}' IsInitialized='{service.IsInitialized}'");
     }
 
-    private static void OnHideUnity(bool isGameShown) => Log.Info("Is game shown: " + isGameShown);
+    private static void OnVisibilityChanged(bool isGameShown) => Log.Info("Is game shown: " + isGameShown);
 
     public static void LogEvent(string eve)
     {

@@ -90,4 +90,24 @@ public class AnalyticsCoreTests : IDisposable
         Assert.Empty(service.Logged);
         Assert.Equal("", MyAnalytics.DisplayAnalyticsInstanceId().Result);
     }
+
+    [Fact]
+    public void EventsBeforeReadinessNeverReachTheLogFile()
+    {
+        using var dir = new TempDir();
+        TestWorld.ClearStatics();
+        var game = new HeadlessHost(SettingsStore.Open(dir.Path), 7);
+        AnalyticsCore.Initialize();
+        MyAnalytics.Initialize();
+        MyAnalytics.LogEvent("Too_Early");
+        game.RunFrames(1);
+        MyAnalytics.LogEventWithParamLevel("Also_Early", 3);
+        AnalyticsReady.Await(game);
+        MyAnalytics.LogEventWithParamLevel("On_Time", 3);
+
+        var events = AnalyticsLog.InFolder(dir.Path).Lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString());
+        Assert.Equal(new[] { "On_Time" }, events);
+        Assert.Equal(LocalAnalytics.For(game.Runtime).InstallId, LocalAnalytics.For(game.Runtime).UserId);
+        Assert.Equal(MyAnalytics.NamePlatform, LocalAnalytics.For(game.Runtime).UserProperties[MyAnalytics.UserPropertySignUpMethod]);
+    }
 }
