@@ -6,9 +6,10 @@ public class InvitePopupTests
 {
     private const string Popup = "UIPopupManager/PopupInvite/Box/";
 
-    private static void Redeem(GameHost game, string code, string button = "Home/ButtonInvite")
+    /// <summary>Opens the popup (by the home button, or directly once that button is gone), types a code and presses redeem.</summary>
+    private static void Redeem(GameHost game, string code, bool fromHome = true)
     {
-        if (button != null) game.Click(HomeSceneLayout.CanvasName + "/ButtonInvite");
+        if (fromHome) game.Click(HomeSceneLayout.CanvasName + "/ButtonInvite");
         else PopupInvite.Open(null, null);
         game.Host.RunFrames(2);
         game.Click(Popup + "FieldCode");
@@ -61,7 +62,7 @@ public class InvitePopupTests
         CloseMessage(game);
         // Both friends invited: the home button goes, and the popup itself refuses any code.
         Assert.False(game.Widget(HomeSceneLayout.CanvasName + "/ButtonInvite").ActiveSelf);
-        Redeem(game, "FRND003", button: null);
+        Redeem(game, "FRND003", fromHome: false);
         Assert.Contains(PopupInvite.TextFailed, game.Labels);
         Assert.Equal(gems + 90, GameState.CurrentGems);
         Assert.Equal(new[] { "FRND001", "FRND002" }, state.SaveGame.listMyFriend);
