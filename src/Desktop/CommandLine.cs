@@ -20,6 +20,7 @@ public sealed class CommandLine
     public (int width, int height)? Window { get; private set; }
     public bool StoreFails { get; private set; }
     public int? Raid { get; private set; }
+    public bool LogConsole { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -40,6 +41,7 @@ public sealed class CommandLine
           --window WxH          open the window at that size (e.g. 1024x600; default 1280x720)
           --store-fails         the local test store declines every purchase (to try the failure paths)
           --raid N              start raid N of the raid list (0 is the first) in the scene of its mode
+          --log-console         show the diagnostic log on screen as well
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
@@ -63,6 +65,7 @@ public sealed class CommandLine
                 case "--quit-on-result": c.QuitOnResult = true; break;
                 case "--no-bodies": c.NoBodies = true; break;
                 case "--store-fails": c.StoreFails = true; break;
+                case "--log-console": c.LogConsole = true; break;
                 case "--data-dir": c.DataDir = Value(args, ref i); break;
                 case "--scene": c.Scene = Value(args, ref i); break;
                 case "--screenshot": c.Screenshot = Value(args, ref i); break;

@@ -14,6 +14,7 @@ public static class MatchResults
         Tutorial = !options.AutoPlay,
         StoreFails = options.StoreFails,
         Raid = options.Raid,
+        LogConsole = options.LogConsole,
         OnResult = (manager, isVictory) =>
         {
             string mode = manager.PlayMode.ToString();

@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
         Options = options ?? new GameRunOptions();
         Options.Tutorial = tutorial;
         GameBoot.Start(Host.Runtime, firstScene, Options);
+        AnalyticsReady.Await(Host);
     }
 
     /// <summary>A game booted through the loading scene and settled on the home screen.</summary>

@@ -26,6 +26,7 @@ public static class GameBoot
         StageDemoScene.Register(rt);
         RosterDemoScene.Register(rt);
         SkillsDemoScene.Register(rt);
+        ServicesDemoScene.Register(rt);
         if (firstScene != null && !rt.Scenes.Exists(firstScene))
             throw new ArgumentException($"GameBoot: there is no scene named \"{firstScene}\" (scenes: {string.Join(", ", rt.Scenes.Names)})");
         SceneLoading.FirstScene = firstScene ?? RaidChoice.FirstScene(rt.Resources, options) ?? nameof(TypeNameScene.Home);
@@ -55,5 +56,6 @@ public static class GameBoot
         TutorialManager.Instance = null;
         Purchaser.Instance = null;
         UIPanelShop.Instance = null;
+        AnalyticsCore.ResetStatics();
     }
 }

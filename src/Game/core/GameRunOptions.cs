@@ -30,6 +30,9 @@ public sealed class GameRunOptions
     /// <summary>The raid (index in the raid list) this run starts in, in the scene of its mode; null starts none.</summary>
     public int? Raid;
 
+    /// <summary>The diagnostic log is shown on screen as well (off unless asked for).</summary>
+    public bool LogConsole;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

@@ -23,6 +23,9 @@ public class PersistentClockTests : IDisposable
         using var game = GameHost.AtHome();
         var state = GameState.Instance;
         int afterBoot = state.TimeForEvent;
+        // The boot's catch-up came before analytics was ready; a repeated one would come after.
+        int resetsAtBoot = MyAnalytics.Recorded.Count(e => e.Name == "Battle_Pass_Reset");
+        Assert.InRange(resetsAtBoot, 0, 1);
         foreach (var scene in new[] { TypeNameScene.GamePlay5Vs5, TypeNameScene.Home, TypeNameScene.GamePlayNormal, TypeNameScene.Home })
         {
             SceneManagers.SwitchScene(scene);
@@ -32,7 +35,7 @@ public class PersistentClockTests : IDisposable
         Assert.Same(state, GameState.Instance);
         Assert.Single(EngineObject.FindObjectsOfType<TimeController>());
         Assert.Single(EngineObject.FindObjectsOfType<MyTimeController>());
-        Assert.Single(MyAnalytics.Recorded, e => e.Name == "Battle_Pass_Reset");
+        Assert.Equal(resetsAtBoot, MyAnalytics.Recorded.Count(e => e.Name == "Battle_Pass_Reset"));
         // Only the ticks of the seconds played have been taken since boot.
         Assert.InRange(afterBoot - state.TimeForEvent, 0, 20);
         Assert.Single(MyTimeController.OnTickUpdate.GetInvocationList());

@@ -18,6 +18,11 @@ public sealed class TestWorld : IDisposable
         WallClock.Set(utcNow ?? DefaultNow);
         WallClock.LocalZone = zone ?? TimeZoneInfo.Utc;
         Host = new HeadlessHost(SettingsStore.InMemory(), seed);
+        // The services the game's start-up hooks make, so the game's reports are recorded.
+        AnalyticsCore.Initialize();
+        MyAnalytics.Initialize();
+        SocialController.Initialize();
+        AnalyticsReady.Await(Host);
     }
 
     public SettingsStore Store => Host.Runtime.Settings;
@@ -67,6 +72,7 @@ public sealed class TestWorld : IDisposable
         MyTimeController.OnTickUpdate = null;
         MyTimeController.OnApplicationResume = null;
         MyTimeController.TimeToTick = 1f;
+        AnalyticsCore.ResetStatics();
         MyAnalytics.ClearRecorded();
         SocialController.ClearRecorded();
         GameNotice.Clear();
