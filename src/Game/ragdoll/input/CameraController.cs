@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.UI;
 
 namespace MainGame;
 
@@ -39,7 +40,7 @@ public class CameraController : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Escape)) Input.CursorLocked = false;
-        else if (!Input.CursorLocked && Input.GetMouseButtonDown(0) && !Input.PointerOverUI) Input.CursorLocked = true;
+        else if (!Input.CursorLocked && Input.GetMouseButtonDown(0) && UISystem.Get().HitTest(Input.MousePosition) == null) Input.CursorLocked = true;
         // A free cursor is for the buttons: moving it over them does not swing the view.
         if (!Input.CursorLocked) return;
         currentX += Input.GetAxis("Mouse X") * rotateSpeed;
