@@ -29,6 +29,7 @@ public class TestFight : Component
     public APRControllerNew player;
 
     private readonly List<APRBase> _copies = new();
+    private bool _typing;
 
     public bool FollowingCrowd => follow && follow.Enabled;
 
@@ -48,7 +49,11 @@ public class TestFight : Component
     protected override void Update()
     {
         bool typing = countField.IsFocused;
-        if (player) player.useControls = !typing;
+        if (typing != _typing)
+        {
+            _typing = typing;
+            if (player) player.useControls = !typing;
+        }
         if (!typing && Input.GetKeyDown(Key.Tab)) SwitchView();
     }
 

@@ -178,7 +178,7 @@ public static class TestFightScene
         var text = UiBuilder.Label(help.Transform, "Keys",
             "Mouse: look and steer   Q / E: hold to wind up, let go to strike   Left / right button: reach and grab\n" +
             "Space: jump, or get up   Esc: free the cursor (click the view to take it back)   Tab: switch view",
-            18f, UiTheme.Center, new Vector2(1100, 58), color: UiTheme.TextLight);
+            19f, UiTheme.Center, new Vector2(1100, 58), color: UiTheme.TextLight);
         text.Rect.Stretch(10f, 3f, 10f, 3f);
     }
 

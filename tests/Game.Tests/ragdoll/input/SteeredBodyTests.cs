@@ -4,8 +4,8 @@ using static Game.Tests.ragdoll.input.InputBodyFixtures;
 
 namespace Game.Tests.ragdoll.input;
 
-/// <summary>The left reach is the left button ("Fire1"), the jump Space ("Jump").</summary>
-public class InputReachTests
+/// <summary>Reaching, grabbing, jumping and knock-outs of the steered body. The left reach is the left button ("Fire1"), the jump Space ("Jump").</summary>
+public class SteeredBodyTests
 {
     private const int UpperLeft = APRControllerNew.PartUpperLeftArm, LowerLeft = APRControllerNew.PartLowerLeftArm;
 
@@ -113,5 +113,29 @@ public class InputReachTests
         // The joint goes at the next physics step.
         host.RunFor(0.03f);
         Assert.Null(hand.GetComponent<FixedJoint>());
+    }
+
+    [Theory]
+    [InlineData(6f, false)]
+    [InlineData(30f, true)]
+    public void AHitFasterThanTheKnockOutSpeedMakesTheBodyGoLimp(float speed, bool knocked)
+    {
+        var (host, body) = Standing();
+        var chest = body.Body.Transform.Position;
+        var ball = new GameObject("Ball");
+        // Close enough that even the fast ball meets the chest within a step.
+        ball.Transform.Position = chest + new Vector3(0f, 0f, 0.5f);
+        ball.AddComponent<SphereCollider>().Radius = 0.25f;
+        var rb = ball.AddComponent<Rigidbody>();
+        rb.Mass = 3f;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0f, 0f, -speed);
+        bool limp = false;
+        for (int i = 0; i < 40 && !limp; i++)
+        {
+            host.RunFrames(1);
+            limp = body.isRagdoll;
+        }
+        Assert.Equal(knocked, limp);
     }
 }
