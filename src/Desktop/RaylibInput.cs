@@ -21,6 +21,7 @@ public static class RaylibInput
     private static readonly List<Key> Held = new();
     private static readonly bool[] Buttons = new bool[3];
     private static readonly SystemClipboard Clipboard = new();
+    private static bool _cursorLocked;
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {
@@ -43,6 +44,7 @@ public static class RaylibInput
 
     public static void Read(InputState input)
     {
+        ApplyCursorLock(input.CursorLocked);
         Held.Clear();
         foreach (var (rk, k) in Keys) if (Raylib.IsKeyDown(rk)) Held.Add(k);
         // A tap shorter than a frame is already up when the frame looks; the press queue still has it.
@@ -56,6 +58,15 @@ public static class RaylibInput
             if (Rune.IsValid(c)) input.AddTypedCharacter(new Rune(c));
         foreach (var (rk, k) in Repeating) if (Raylib.IsKeyPressedRepeat(rk)) input.AddKeyRepeat(k);
         if (input.Clipboard != Clipboard) input.Clipboard = Clipboard;
+    }
+
+    /// <summary>A locked cursor is hidden and held in the window; its motion still arrives as pointer movement.</summary>
+    private static void ApplyCursorLock(bool locked)
+    {
+        if (locked == _cursorLocked) return;
+        _cursorLocked = locked;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     /// <summary>The desktop's clipboard; a window system without one reads as empty.</summary>

@@ -18,6 +18,10 @@ public static class Input
     public static float GetAxis(string name) => S.GetAxis(name);
     public static float GetAxisRaw(string name) => S.GetAxis(name);
     public static bool GetButton(string name) => S.GetButton(name);
+    public static bool HasAxis(string name) => InputState.HasAxis(name);
+
+    /// <summary>Holds the cursor in the window and hides it (see <see cref="InputState.CursorLocked"/>).</summary>
+    public static bool CursorLocked { get => S.CursorLocked; set => S.CursorLocked = value; }
     public static bool PointerOverUI => S.PointerOverUI;
     public static int ScreenWidth => S.ScreenWidth;
     public static int ScreenHeight => S.ScreenHeight;

@@ -105,7 +105,23 @@ public sealed class InputState
         return new Touch(0, PointerPosition, PointerDelta, phase);
     }
 
-    /// <summary>Named axes: "Horizontal" and "Vertical" from arrows or WASD, "Mouse X"/"Mouse Y" from pointer motion, "Mouse ScrollWheel".</summary>
+    /// <summary>
+    /// The game wants the cursor held in the window and hidden (a mouse-look view); the host
+    /// applies it. The pointer then still moves (its motion feeds "Mouse X" and "Mouse Y") but
+    /// points at no widget.
+    /// </summary>
+    public bool CursorLocked { get; set; }
+
+    /// <summary>Every axis name <see cref="GetAxis"/> answers.</summary>
+    public static readonly IReadOnlyList<string> AxisNames = ["Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel", "Jump", "Fire1", "Fire2"];
+
+    public static bool HasAxis(string name) => name != null && AxisNames.Contains(name);
+
+    /// <summary>
+    /// Named axes: "Horizontal" and "Vertical" from arrows or WASD, "Mouse X"/"Mouse Y" from pointer
+    /// motion, "Mouse ScrollWheel", "Jump" (Space), "Fire1" (left button or Left Control), "Fire2"
+    /// (right button). Any other name is a mistake in the caller and throws.
+    /// </summary>
     public float GetAxis(string name) => name switch
     {
         "Horizontal" => (GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f),

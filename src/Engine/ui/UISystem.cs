@@ -36,7 +36,8 @@ public sealed class UISystem : IFrameSystem
     {
         var input = _runtime.Input;
         var p = input.PointerPosition;
-        Graphic top = HitTest(p);
+        // A locked cursor is hidden: it points at nothing the player could see it over.
+        Graphic top = input.CursorLocked ? null : HitTest(p);
         input.PointerOverUI = top != null;
         var handler = top?.GetComponentInParent<Selectable>();
         if (handler != null && !handler.IsInteractable) handler = null;

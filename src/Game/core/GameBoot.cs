@@ -22,6 +22,7 @@ public static class GameBoot
         UnitTemplates.Register(rt);
         GameScenes.Register(rt);
         RagdollYardScene.Register(rt);
+        TestFightScene.Register(rt);
         SkirmishScene.Register(rt);
         StageDemoScene.Register(rt);
         RosterDemoScene.Register(rt);
