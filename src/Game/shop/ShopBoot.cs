@@ -17,6 +17,8 @@ public static class ShopBoot
         var menus = HomeMenus.Current;
         menus.Shop = UIPanelShop.Open;
         menus.ShopFront = () => UIPanelShop.Ensure()?.OpenNormal();
+        // The home's chests button: the slots are on the home screen itself, so it offers more chests.
+        menus.Chests = () => UIPanelShop.Ensure()?.OpenShopChests();
         menus.Wheel = () => SpinWheelController.Open();
         menus.BattlePass = () => UIPanelTicket.Open();
     }

@@ -82,6 +82,8 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
 
     public void OpenShopGold() => Show(SectionGold);
 
+    public void OpenShopChests() => Show(SectionChests);
+
     public void OpenShopGems() => Show(SectionGems);
 
     private void Show(int section)

@@ -18,6 +18,16 @@ public class ShopLinkTests
     }
 
     [Fact]
+    public void TheHomesChestsButtonOpensTheChestsPage()
+    {
+        using var game = ShopGame.AtHome();
+        game.Press(ShopGame.Home + "/ButtonChests");
+        game.Host.RunFor(1f);
+        Assert.True(UIPanelShop.Instance.IsShown);
+        Assert.Equal(UIPanelShop.SectionChests, UIPanelShop.Instance.SectionInView());
+    }
+
+    [Fact]
     public void TheChestSlotsGemQuestionOpensTheGemsPage()
     {
         using var game = ShopGame.AtHome();
