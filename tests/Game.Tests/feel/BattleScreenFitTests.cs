@@ -8,13 +8,8 @@ public sealed class BattleScreenFitTests
 {
     private const float MinTextPixels = 14f;
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 600)]
-    [InlineData(1920, 1080)]
-    [InlineData(720, 1000)]
+    [MemberData(nameof(WindowSizes.Players), MemberType = typeof(WindowSizes))]
     public void ControlsKeepApartInsideTheWindowAndTextsStayReadable(int width, int height)
     {
         using var game = new GameHost(firstScene: nameof(TypeNameScene.GamePlayNormal), options: new GameRunOptions { Bodies = false });
@@ -32,7 +27,7 @@ public sealed class BattleScreenFitTests
         {
             Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{name} at {rect} leaves the {width}×{height} window");
             foreach (var (other, r) in controls)
-                if (other != name) Assert.False(Overlap(rect, r), $"{name} {rect} overlaps {other} {r}");
+                if (other != name) Assert.False(WindowSizes.Overlap(rect, r), $"{name} {rect} overlaps {other} {r}");
         }
         AssertTextsReadable("the battle screen");
     }

@@ -6,13 +6,8 @@ namespace Game.Tests.feel;
 /// <summary>The buildings' labels in a normal battle: never on each other, on a floating message or on the battle screen's controls.</summary>
 public sealed class BuildingLabelTests
 {
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 600)]
-    [InlineData(1920, 1080)]
-    [InlineData(720, 1000)]
+    [MemberData(nameof(WindowSizes.Players), MemberType = typeof(WindowSizes))]
     public void LabelsKeepClearOfEachOtherTheMessagesAndTheControls(int width, int height)
     {
         using var game = new GameHost(firstScene: nameof(TypeNameScene.GamePlayNormal), options: new GameRunOptions { Bodies = false });
@@ -30,10 +25,10 @@ public sealed class BuildingLabelTests
         {
             Assert.InRange(labels[i].X, 0f, width - labels[i].Width);
             Assert.InRange(labels[i].Y, 0f, height - labels[i].Height);
-            for (int j = i + 1; j < labels.Count; j++) Assert.False(Overlap(labels[i], labels[j]), $"{labels[i]} on {labels[j]}");
+            for (int j = i + 1; j < labels.Count; j++) Assert.False(WindowSizes.Overlap(labels[i], labels[j]), $"{labels[i]} on {labels[j]}");
         }
         var screen = new[] { "GamePanel", "UIPopupMessageManager" }.Select(n => UISystem.Get().Find(n)).Where(c => c);
         foreach (var g in screen.SelectMany(c => c.GetComponentsInChildren<Graphic>()).Where(g => g.IsActiveAndEnabled && g.ScreenRect.Width > 0f))
-            Assert.All(labels, l => Assert.False(Overlap(l, g.ScreenRect), $"a label covers {g.GameObject.Name}"));
+            Assert.All(labels, l => Assert.False(WindowSizes.Overlap(l, g.ScreenRect), $"a label covers {g.GameObject.Name}"));
     }
 }
