@@ -23,7 +23,7 @@ public sealed class HeadlessHost
     public HeadlessHost(SettingsStore settings = null, int seed = 12345)
     {
         Runtime = new Runtime { Settings = settings ?? SettingsStore.InMemory() };
-        Runtime.Random.Seed(seed);
+        Runtime.SeedRun(seed);
     }
 
     public void RunFrames(int n)

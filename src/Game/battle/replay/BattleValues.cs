@@ -1,0 +1,92 @@
+namespace MainGame;
+
+/// <summary>
+/// The per-run values a battle starts from besides the save: what the menus set before switching
+/// scene (level, raid, boss, arena opponent, mode name), the scene it came from, the game speed
+/// and which start-up choices the run has used up. A replay puts them back before its battle is built.
+/// </summary>
+public sealed class BattleValues
+{
+    public int CurrentLevelMap;
+    public int CurrentLevelRaid;
+    public bool IsRaidMode;
+    public int IndexBossSelected;
+    public string NameOfModeGamePlay;
+    public int CountTimePlayGame;
+    public int OldNameScene;
+    public int CurrentNameScene;
+    public float TimeScale;
+    public int? LevelOption;
+    public int? RaidOption;
+    public bool LevelChoiceSeen;
+    public bool RaidChoiceSeen;
+
+    /// <summary>The arena opponent chosen in the menu: its place in the save's list, or -1 with the record itself (or none).</summary>
+    public int ArenaOpponentIndex = -1;
+    public string ArenaOpponent;
+
+    public static BattleValues Capture(Runtime rt)
+    {
+        var options = GameRunOptions.Current;
+        var values = new BattleValues
+        {
+            CurrentLevelMap = GameState.CurrentLevelMap,
+            CurrentLevelRaid = GameState.CurrentLevelRaid,
+            IsRaidMode = GameState.IsRaidMode,
+            IndexBossSelected = GameState.IndexBossSelected,
+            NameOfModeGamePlay = GameState.NameOfModeGamePlay,
+            CountTimePlayGame = GameState.CountTimePlayGame,
+            OldNameScene = (int)SceneManagers.oldNameScene,
+            CurrentNameScene = (int)SceneManagers.currentNameScene,
+            TimeScale = rt.Clock.TimeScale,
+            LevelOption = options.Level,
+            RaidOption = options.Raid,
+            LevelChoiceSeen = CampaignLevelChoice.Of(rt).FirstBattleSeen,
+            RaidChoiceSeen = RaidChoice.Of(rt).FirstBattleSeen,
+        };
+        var state = GameState.Instance;
+        var chosen = state ? state.DataEnemySelectedArea5Vs5 : null;
+        if (chosen != null)
+        {
+            values.ArenaOpponentIndex = state.SaveGame.listEnemyArea?.IndexOf(chosen) ?? -1;
+            if (values.ArenaOpponentIndex < 0) values.ArenaOpponent = JsonRecords.ToJson(chosen);
+        }
+        return values;
+    }
+
+    /// <summary>Values read from a file must be ones the game could have had.</summary>
+    public void Check()
+    {
+        if (!Enum.IsDefined(typeof(TypeNameScene), OldNameScene) || !Enum.IsDefined(typeof(TypeNameScene), CurrentNameScene))
+            throw new InvalidDataException("its scene names are not the game's");
+        if (!float.IsFinite(TimeScale) || TimeScale is < 0f or > 16f) throw new InvalidDataException($"its game speed {TimeScale} is out of range");
+        foreach (int n in new[] { CurrentLevelMap, CurrentLevelRaid, IndexBossSelected, CountTimePlayGame, LevelOption ?? 0, RaidOption ?? 0 })
+            if (n is < 0 or > 1_000_000) throw new InvalidDataException($"a battle value ({n}) is out of range");
+        if (ArenaOpponentIndex < -1) throw new InvalidDataException("its arena opponent is out of range");
+        if (NameOfModeGamePlay is { Length: > 256 }) throw new InvalidDataException("its mode name is too long");
+    }
+
+    public void Restore(Runtime rt)
+    {
+        var options = GameRunOptions.Current;
+        options.Level = LevelOption;
+        options.Raid = RaidOption;
+        CampaignLevelChoice.Of(rt).FirstBattleSeen = LevelChoiceSeen;
+        RaidChoice.Of(rt).FirstBattleSeen = RaidChoiceSeen;
+        GameState.CurrentLevelMap = CurrentLevelMap;
+        GameState.CurrentLevelRaid = CurrentLevelRaid;
+        GameState.IsRaidMode = IsRaidMode;
+        GameState.IndexBossSelected = IndexBossSelected;
+        GameState.NameOfModeGamePlay = NameOfModeGamePlay;
+        GameState.CountTimePlayGame = CountTimePlayGame;
+        SceneManagers.oldNameScene = (TypeNameScene)OldNameScene;
+        SceneManagers.currentNameScene = (TypeNameScene)CurrentNameScene;
+        rt.Clock.TimeScale = TimeScale;
+        var state = GameState.Instance;
+        if (!state) return;
+        var teams = state.SaveGame.listEnemyArea;
+        state.DataEnemySelectedArea5Vs5 = ArenaOpponentIndex >= 0 && teams != null && ArenaOpponentIndex < teams.Count
+            ? teams[ArenaOpponentIndex]
+            : ArenaOpponent != null ? JsonRecords.FromJson<ListDataEnemyArea>(ArenaOpponent) : null;
+    }
+}
