@@ -156,7 +156,17 @@ public sealed class Runtime
 
     // ----- the frame -----
 
+    /// <summary>True while a frame runs (its hooks, systems and end-of-frame event).</summary>
+    public bool InFrame { get; private set; }
+
     public void Frame(float realDeltaTime)
+    {
+        InFrame = true;
+        try { RunFrame(realDeltaTime); }
+        finally { InFrame = false; }
+    }
+
+    private void RunFrame(float realDeltaTime)
     {
         MakeCurrent();
         Clock.BeginFrame(realDeltaTime);

@@ -18,6 +18,8 @@ public sealed class BattleValues
     public float TimeScale;
     public int? LevelOption;
     public int? RaidOption;
+    /// <summary>The run's generator as the battle began (lists the game state makes during the battle draw from it).</summary>
+    public uint[] RunRandom = new uint[4];
     public bool LevelChoiceSeen;
     public bool RaidChoiceSeen;
 
@@ -44,6 +46,8 @@ public sealed class BattleValues
             LevelChoiceSeen = CampaignLevelChoice.Of(rt).FirstBattleSeen,
             RaidChoiceSeen = RaidChoice.Of(rt).FirstBattleSeen,
         };
+        var (s0, s1, s2, s3) = rt.Random.State;
+        values.RunRandom = [s0, s1, s2, s3];
         var state = GameState.Instance;
         var chosen = state ? state.DataEnemySelectedArea5Vs5 : null;
         if (chosen != null)
@@ -62,6 +66,7 @@ public sealed class BattleValues
         if (!float.IsFinite(TimeScale) || TimeScale is < 0f or > 16f) throw new InvalidDataException($"its game speed {TimeScale} is out of range");
         foreach (int n in new[] { CurrentLevelMap, CurrentLevelRaid, IndexBossSelected, CountTimePlayGame, LevelOption ?? 0, RaidOption ?? 0 })
             if (n is < 0 or > 1_000_000) throw new InvalidDataException($"a battle value ({n}) is out of range");
+        if (RunRandom is not { Length: 4 } || RunRandom.All(x => x == 0)) throw new InvalidDataException("its generator state is not one");
         if (ArenaOpponentIndex < -1) throw new InvalidDataException("its arena opponent is out of range");
         if (NameOfModeGamePlay is { Length: > 256 }) throw new InvalidDataException("its mode name is too long");
     }
@@ -82,6 +87,7 @@ public sealed class BattleValues
         SceneManagers.oldNameScene = (TypeNameScene)OldNameScene;
         SceneManagers.currentNameScene = (TypeNameScene)CurrentNameScene;
         rt.Clock.TimeScale = TimeScale;
+        rt.Random.State = (RunRandom[0], RunRandom[1], RunRandom[2], RunRandom[3]);
         var state = GameState.Instance;
         if (!state) return;
         var teams = state.SaveGame.listEnemyArea;

@@ -12,7 +12,7 @@ public sealed class ReplayRecorder : Component
     private readonly InputFrame _frame = new();
     private Runtime _runtime;
     private Action _onFrameEnded;
-    private bool _kept;
+    private bool _kept, _keepAtFrameEnd;
 
     /// <summary>The name the replay was kept under, once kept.</summary>
     public string KeptAs { get; private set; }
@@ -32,9 +32,15 @@ public sealed class ReplayRecorder : Component
         if (Replay.Input.Steps == 0) input.CopyPreviousTo(Replay.Input.Before);
         input.CopyTo(_frame);
         Replay.Input.Add(_frame);
+        if (_keepAtFrameEnd) Keep();
     }
 
-    protected override void OnApplicationQuit() => Keep();
+    /// <summary>A quit asked during a frame (a result that ends the run) lets the frame finish first, so the replay has that frame too.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (_runtime != null && _runtime.InFrame) _keepAtFrameEnd = true;
+        else Keep();
+    }
 
     protected override void OnDestroy() => Keep();
 
