@@ -20,6 +20,7 @@ public static class RaylibInput
     ];
     private static readonly List<Key> Held = new();
     private static readonly bool[] Buttons = new bool[3];
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly SystemClipboard Clipboard = new();
 
     private static (KeyboardKey, Key)[] BuildKeys()
@@ -58,11 +59,10 @@ public static class RaylibInput
         Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        var pressed = new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
         for (int i = 0; i < 3; i++)
         {
             pending.HeldButtons[i] = Buttons[i];
-            if (Raylib.IsMouseButtonPressed(pressed[i])) pending.TappedButtons[i] = true;
+            if (Raylib.IsMouseButtonPressed(MouseButtons[i])) pending.TappedButtons[i] = true;
         }
         pending.Pointer = Raylib.GetMousePosition();
         pending.Wheel += Raylib.GetMouseWheelMove();

@@ -133,6 +133,16 @@ public sealed class ReplayTests
             var replay = BattleReplay.Read(bytes, recorded.Build, out var problem);
             Assert.True(replay != null || !string.IsNullOrEmpty(problem));
         }
+        // Changes under a checksum made anew reach the body's own checks.
+        int payload = 8 + 2 + 1 + recorded.Build.Length + 4 + 32;
+        for (int i = 0; i < 400; i++)
+        {
+            var bytes = (byte[])recorded.Bytes.Clone();
+            bytes[rng.Range(payload, bytes.Length)] ^= (byte)rng.Range(1, 256);
+            System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(payload), bytes.AsSpan(payload - 32, 32));
+            var replay = BattleReplay.Read(bytes, recorded.Build, out var problem);
+            Assert.True(replay != null || problem.StartsWith("the replay file is damaged", StringComparison.Ordinal), problem);
+        }
         using var dir = new TempDir();
         Assert.Null(BattleReplay.ReadFile(dir.File("none.tlreplay"), recorded.Build, out var missing));
         Assert.Contains("there is no file", missing);

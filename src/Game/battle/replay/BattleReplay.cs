@@ -162,7 +162,8 @@ public sealed class BattleReplay
             return replay;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException
-                                      or System.Text.Json.JsonException or DataFileException or ArgumentException or NotSupportedException)
+                                      or System.Text.Json.JsonException or DataFileException or ArgumentException or NotSupportedException
+                                      or InvalidOperationException or OverflowException)
         {
             problem = "the replay file is damaged: " + Reason(e);
             return null;

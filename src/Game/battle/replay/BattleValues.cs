@@ -69,6 +69,8 @@ public sealed class BattleValues
         if (RunRandom is not { Length: 4 } || RunRandom.All(x => x == 0)) throw new InvalidDataException("its generator state is not one");
         if (ArenaOpponentIndex < -1) throw new InvalidDataException("its arena opponent is out of range");
         if (NameOfModeGamePlay is { Length: > 256 }) throw new InvalidDataException("its mode name is too long");
+        if (ArenaOpponent != null && JsonRecords.FromJson<ListDataEnemyArea>(ArenaOpponent) == null)
+            throw new InvalidDataException("its arena opponent cannot be read");
     }
 
     public void Restore(Runtime rt)

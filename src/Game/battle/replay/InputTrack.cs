@@ -74,10 +74,17 @@ public sealed class InputTrack
         if (a.Pointer != b.Pointer) c |= Change.Pointer;
         if (a.Buttons != b.Buttons) c |= Change.Buttons;
         if (b.Wheel != 0f) c |= Change.Wheel;
-        if (!a.Keys.SequenceEqual(b.Keys)) c |= Change.Keys;
+        if (!SameKeys(a.Keys, b.Keys)) c |= Change.Keys;
         if (b.Typed.Count > 0) c |= Change.Typed;
         if (b.Repeats.Count > 0) c |= Change.Repeats;
         return c;
+    }
+
+    private static bool SameKeys(List<Key> a, List<Key> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++) if (a[i] != b[i]) return false;
+        return true;
     }
 
     public byte[] Changes()
