@@ -25,7 +25,7 @@ public static class BattleStart
         var run = BattleRun.Of(rt);
         var replay = options.Replay != null && run.Count == 0 ? options.Replay : null;
         if (replay != null) replay.Values.Restore(rt);
-        var values = BattleValues.Capture(rt);
+        var values = BattleValues.Capture(rt, scene.Name);
         if (GameState.Instance is { } state)
         {
             // The record may have changed since it was last written; the replay's save must be what the battle starts from.

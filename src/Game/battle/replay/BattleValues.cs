@@ -23,11 +23,13 @@ public sealed class BattleValues
     public bool LevelChoiceSeen;
     public bool RaidChoiceSeen;
 
-    /// <summary>The arena opponent chosen in the menu: its place in the save's list, or -1 with the record itself (or none).</summary>
-    public int ArenaOpponentIndex = -1;
+    /// <summary>
+    /// The arena opponent the battle meets, as a record: the save's own lists may be drawn anew
+    /// before a replay's battle (their period runs out while the replay boots), so the choice is kept here.
+    /// </summary>
     public string ArenaOpponent;
 
-    public static BattleValues Capture(Runtime rt)
+    public static BattleValues Capture(Runtime rt, string scene)
     {
         var options = GameRunOptions.Current;
         var values = new BattleValues
@@ -49,12 +51,9 @@ public sealed class BattleValues
         var (s0, s1, s2, s3) = rt.Random.State;
         values.RunRandom = [s0, s1, s2, s3];
         var state = GameState.Instance;
-        var chosen = state ? state.DataEnemySelectedArea5Vs5 : null;
-        if (chosen != null)
-        {
-            values.ArenaOpponentIndex = state.SaveGame.listEnemyArea?.IndexOf(chosen) ?? -1;
-            if (values.ArenaOpponentIndex < 0) values.ArenaOpponent = JsonRecords.ToJson(chosen);
-        }
+        // The arena's own choice when the menu made none (it picks from the save's lists, drawing them when there are none).
+        var chosen = !state ? null : scene == nameof(TypeNameScene.GamePlay5Vs5) ? EnemyAI5Vs5.ChosenOpponent() : state.DataEnemySelectedArea5Vs5;
+        if (chosen != null) values.ArenaOpponent = JsonRecords.ToJson(chosen);
         return values;
     }
 
@@ -67,7 +66,6 @@ public sealed class BattleValues
         foreach (int n in new[] { CurrentLevelMap, CurrentLevelRaid, IndexBossSelected, CountTimePlayGame, LevelOption ?? 0, RaidOption ?? 0 })
             if (n is < 0 or > 1_000_000) throw new InvalidDataException($"a battle value ({n}) is out of range");
         if (RunRandom is not { Length: 4 } || RunRandom.All(x => x == 0)) throw new InvalidDataException("its generator state is not one");
-        if (ArenaOpponentIndex < -1) throw new InvalidDataException("its arena opponent is out of range");
         if (NameOfModeGamePlay is { Length: > 256 }) throw new InvalidDataException("its mode name is too long");
         if (ArenaOpponent != null && JsonRecords.FromJson<ListDataEnemyArea>(ArenaOpponent) == null)
             throw new InvalidDataException("its arena opponent cannot be read");
@@ -92,9 +90,6 @@ public sealed class BattleValues
         rt.Random.State = (RunRandom[0], RunRandom[1], RunRandom[2], RunRandom[3]);
         var state = GameState.Instance;
         if (!state) return;
-        var teams = state.SaveGame.listEnemyArea;
-        state.DataEnemySelectedArea5Vs5 = ArenaOpponentIndex >= 0 && teams != null && ArenaOpponentIndex < teams.Count
-            ? teams[ArenaOpponentIndex]
-            : ArenaOpponent != null ? JsonRecords.FromJson<ListDataEnemyArea>(ArenaOpponent) : null;
+        state.DataEnemySelectedArea5Vs5 = ArenaOpponent != null ? JsonRecords.FromJson<ListDataEnemyArea>(ArenaOpponent) : null;
     }
 }
