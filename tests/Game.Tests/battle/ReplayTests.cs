@@ -164,6 +164,38 @@ public sealed class ReplayTests
         return bytes;
     }
 
+    /// <summary>The run's second battle (the next level, reached through the victory panel) replays on its own, in a fresh run.</summary>
+    [Fact]
+    public void TheSecondBattleOfARunReplaysInARunOfItsOwn()
+    {
+        var lines = new List<string>();
+        byte[] bytes;
+        string build;
+        using (var battle = new Game.Tests.campaign.CampaignBattle(quietEnemy: false))
+        {
+            battle.Game.Options.TraceHash = lines.Add;
+            var old = Game.Tests.campaign.CampaignBattle.Manager;
+            battle.Win();
+            battle.Game.Click(Game.Tests.campaign.CampaignBattle.Overlay + "VictoryMenu/Box/ButtonNext");
+            battle.AwaitNextBattle(old, quietEnemy: false);
+            lines.Clear();
+            battle.Game.Click("GamePanel/ButtonCreateUnit");
+            battle.Host.RunFor(15f);
+            battle.Host.Quit();
+            build = ReplayBuild.Of(battle.Game.Runtime);
+            bytes = ReplayShelf.Of(battle.Game.Runtime).Read();
+        }
+        var replay = BattleReplay.Read(bytes, build, out var problem);
+        Assert.True(replay != null, problem);
+        Assert.Equal(2, replay.Ordinal);
+        Assert.Equal(1, replay.Values.CurrentLevelMap);
+        var outcome = Play(replay);
+        Assert.True(outcome.Matched, outcome.Message);
+        Assert.Equal(replay.Hashes, outcome.Lines);
+        // The lines taken from the start of play on, as the first run printed them.
+        Assert.Equal(lines, outcome.Lines.Skip(outcome.Lines.Count - lines.Count));
+    }
+
     [Fact]
     public void TheDataFolderKeepsTheNewestTwentyReplays()
     {
