@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    /// <summary>One game frame, as the window steps it too.</summary>
+    public const float DefaultFrameTime = Clock.FrameLength;
 
     public Runtime Runtime { get; }
 
