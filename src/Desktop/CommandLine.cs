@@ -21,6 +21,10 @@ public sealed class CommandLine
     public bool StoreFails { get; private set; }
     public int? Raid { get; private set; }
     public bool LogConsole { get; private set; }
+    public bool TraceHash { get; private set; }
+    public string Replay { get; private set; }
+    public bool AllCores { get; private set; }
+    public int? BattleSeed { get; private set; }
 
     public const string Usage = """
         Tumble Legions
@@ -42,12 +46,17 @@ public sealed class CommandLine
           --store-fails         the local test store declines every purchase (to try the failure paths)
           --raid N              start raid N of the raid list (0 is the first) in the scene of its mode
           --log-console         show the diagnostic log on screen as well
+          --trace-hash          print "hash t=S h=HEX" each second of battle (units, castles, purses; bodies=HEX too)
+          --replay FILE         play a recorded battle back (replays are kept in the data folder's replays/)
+          --all-cores           step the physics on all cores (battles play the same on one core or all)
+          --battle-seed N       seed every battle of the run with N (default: from --seed and the battle)
           --help                print this text
 
         Exit codes: 0 the game quit (also when its window was closed or it got SIGTERM, SIGHUP or
         Ctrl+C; progress is saved first), 1 no window could be opened or the screenshot was not
         written, 2 a bad flag or a data folder or screenshot path that cannot be used, 3 the game's
-        own data files are damaged (the message names the file and the field).
+        own data files are damaged (the message names the file and the field), 4 a replay played
+        another battle than the recorded one.
         """;
 
     /// <summary>Parses the flags; a bad flag or value throws with a message for the player.</summary>
@@ -66,6 +75,13 @@ public sealed class CommandLine
                 case "--no-bodies": c.NoBodies = true; break;
                 case "--store-fails": c.StoreFails = true; break;
                 case "--log-console": c.LogConsole = true; break;
+                case "--trace-hash": c.TraceHash = true; break;
+                case "--all-cores": c.AllCores = true; break;
+                case "--replay": c.Replay = Value(args, ref i); break;
+                case "--battle-seed":
+                    c.BattleSeed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var bs)
+                        ? bs : throw new ArgumentException($"--battle-seed needs a whole number, not '{args[i]}'");
+                    break;
                 case "--data-dir": c.DataDir = Value(args, ref i); break;
                 case "--scene": c.Scene = Value(args, ref i); break;
                 case "--screenshot": c.Screenshot = Value(args, ref i); break;

@@ -14,4 +14,7 @@ public static class ExitCodes
 
     /// <summary>The game's own data files cannot be used (checked before the first scene).</summary>
     public const int BadData = 3;
+
+    /// <summary>A replay played a battle other than the recorded one (its hash lines or result differ).</summary>
+    public const int ReplayDiverged = 4;
 }

@@ -5,10 +5,13 @@ namespace Desktop;
 /// <summary>The game without a window: frames as fast as the machine runs them.</summary>
 public static class HeadlessRun
 {
-    public static int Run(SettingsStore store, int seed, CommandLine options)
+    public static int Run(SettingsStore store, int seed, CommandLine options, BattleReplay replay = null)
     {
         var host = new HeadlessHost(store, seed);
-        try { GameBoot.Start(host.Runtime, options.Scene, MatchResults.Options(host.Runtime, options)); }
+        bool diverged = false;
+        if (replay != null) host.SetScreenSize(replay.ScreenWidth, replay.ScreenHeight);
+        var run = MatchResults.Options(host.Runtime, options, replay, matched => diverged = !matched);
+        try { GameBoot.Start(host.Runtime, replay?.Scene ?? options.Scene, run); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine("TumbleLegions: " + e.Message);
@@ -21,7 +24,7 @@ public static class HeadlessRun
             while (!host.Runtime.IsQuitting)
             {
                 host.RunFrames(1);
-                if (options.QuitAfter is { } limit && clock.Time >= limit) host.Quit();
+                if (options.QuitAfter is { } limit && clock.TotalTime >= limit) host.Quit();
                 if (signals.Requested) host.Quit();
             }
         }
@@ -32,7 +35,7 @@ public static class HeadlessRun
             host.Quit();
             return ExitCodes.Failed;
         }
-        Console.WriteLine($"quit after {clock.Time:0.0} s of game time in scene {host.Runtime.Scenes.Active.Name}");
-        return ExitCodes.Quit;
+        Console.WriteLine($"quit after {clock.TotalTime:0.0} s of game time in scene {host.Runtime.Scenes.Active.Name}");
+        return diverged ? ExitCodes.ReplayDiverged : ExitCodes.Quit;
     }
 }

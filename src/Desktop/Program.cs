@@ -21,17 +21,20 @@ if (StartupChecks.Find(options, dataDir, X11Display.Problem) is { } problem)
     Console.Error.WriteLine("TumbleLegions: " + problem.Message);
     return problem.ExitCode;
 }
-var store = SettingsStore.Open(dataDir);
-int seed = options.Seed ?? Environment.TickCount;
+BattleReplay replay = null;
+if (options.Replay != null && (replay = MatchResults.ReadReplay(options.Replay)) == null) return ExitCodes.BadStart;
+// A replay plays on a copy of the save it was recorded with, in memory: the player's own is never touched.
+var store = replay != null ? SettingsStore.FromSnapshot(replay.Store, out _) : SettingsStore.Open(dataDir);
+int seed = replay?.RunSeed ?? options.Seed ?? Environment.TickCount;
 
 try
 {
     if (options.Headless)
     {
         if (options.Screenshot != null) Console.WriteLine("--screenshot: no picture is written with --headless (nothing is drawn)");
-        return HeadlessRun.Run(store, seed, options);
+        return HeadlessRun.Run(store, seed, options, replay);
     }
-    return new DesktopHost(store, seed, options).Run();
+    return new DesktopHost(store, seed, options, replay).Run();
 }
 catch (DataFileException e)
 {

@@ -34,6 +34,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public RaylibFonts Fonts { get; }
 
+    /// <summary>Where solids and the main camera are drawn between the last two game frames; null draws them where they are.</summary>
+    public FrameBlend Blend { get; set; }
+
     public RaylibRenderer(ResourceRegistry resources)
     {
         _resources = resources;
@@ -107,11 +110,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void Draw3D(Camera camera, RenderWorld world, IReadOnlyList<PaintedGround> grounds)
     {
         var t = camera.Transform;
+        var (position, rotation) = Blend?.Pose(camera) ?? (t.Position, t.Rotation);
         var cam = new Camera3D
         {
-            Position = t.Position,
-            Target = t.Position + t.Forward,
-            Up = t.Up,
+            Position = position,
+            Target = position + Vector3.Transform(Vector3.UnitZ, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
@@ -142,7 +146,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var color = s.Color * s.Tint;
         if (color.A <= 0.01f) return;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
-        var world = s.WorldMatrix;
+        var world = Blend?.World(s) ?? s.WorldMatrix;
         var size = s.ScaledSize;
         switch (s.Shape)
         {

@@ -43,6 +43,38 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheDeterminismFlagsReachTheRunOptions()
+    {
+        var run = MatchResults.Options(new Runtime(), CommandLine.Parse(["--trace-hash", "--all-cores", "--battle-seed", "-42"]));
+        Assert.NotNull(run.TraceHash);
+        Assert.True(run.AllCores);
+        Assert.Equal(-42, run.BattleSeed);
+        Assert.True(run.RecordReplays);
+        var plain = MatchResults.Options(new Runtime(), CommandLine.Parse([]));
+        Assert.Null(plain.TraceHash);
+        Assert.False(plain.AllCores);
+        Assert.Null(plain.BattleSeed);
+        Assert.Equal("a.tlreplay", CommandLine.Parse(["--replay", "a.tlreplay"]).Replay);
+        Assert.Contains("--replay", Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--replay"])).Message);
+        Assert.Contains("--battle-seed", Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--battle-seed", "x"])).Message);
+    }
+
+    /// <summary>A replay's run takes the recorded battle's switches and records no replay of its own.</summary>
+    [Fact]
+    public void AReplayRunsWithTheRecordedSwitches()
+    {
+        var replay = new MainGame.BattleReplay { Scene = "GamePlayNormal", AutoPlay = true, Bodies = true, Tutorial = false };
+        var run = MatchResults.Options(new Runtime(), CommandLine.Parse(["--level", "3", "--no-bodies"]), replay);
+        Assert.Same(replay, run.Replay);
+        Assert.True(run.AutoPlay);
+        Assert.False(run.Bodies);
+        Assert.False(run.Tutorial);
+        Assert.Null(run.Level);
+        Assert.False(run.RecordReplays);
+        Assert.NotNull(run.OnReplayEnd);
+    }
+
+    [Fact]
     public void RaidReachesTheRunOptions()
     {
         var run = MatchResults.Options(new Runtime(), CommandLine.Parse(["--raid", "12"]));

@@ -3,6 +3,8 @@ namespace Engine.Animation;
 /// <summary>Steps every enabled <see cref="Animator"/> once per frame with the frame's game time.</summary>
 public sealed class AnimationSystem : IFrameSystem
 {
+    public int StepOrder => SystemOrder.Animation;
+
     private readonly List<Animator> _animators = new();
     private bool _stepping;
     private bool _hasHoles;

@@ -55,6 +55,16 @@ public sealed class CoroutineScheduler
         }
     }
 
+    /// <summary>The clock starts again from zero: each waiting routine keeps the time and frames it had left.</summary>
+    internal void Rebase(double time, double unscaledTime, int frameCount)
+    {
+        foreach (var co in _running)
+        {
+            co.ResumeAt -= co.ResumeUnscaled ? unscaledTime : time;
+            co.YieldFrame -= frameCount;
+        }
+    }
+
     internal void Tick(Runtime runtime)
     {
         _clock = runtime.Clock;

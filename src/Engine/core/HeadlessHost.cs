@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    /// <summary>One game frame, as the window steps it too.</summary>
+    public const float DefaultFrameTime = Clock.FrameLength;
 
     public Runtime Runtime { get; }
 
@@ -23,7 +24,7 @@ public sealed class HeadlessHost
     public HeadlessHost(SettingsStore settings = null, int seed = 12345)
     {
         Runtime = new Runtime { Settings = settings ?? SettingsStore.InMemory() };
-        Runtime.Random.Seed(seed);
+        Runtime.SeedRun(seed);
     }
 
     public void RunFrames(int n)

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Static view of the current runtime's random generator.</summary>
 public static class Random
 {
-    private static RandomGenerator G => Runtime.Require("Random").Random;
+    private static RandomGenerator G => Runtime.Require("Random").ActiveRandom;
 
     public static void InitState(int seed) => G.Seed(seed);
     public static int Range(int min, int max) => G.Range(min, max);

@@ -24,7 +24,41 @@ public sealed class Runtime
     public ObjectPool Pool { get; } = new();
     public HookFailures HookFailures { get; } = new();
     public SettingsStore Settings { get; set; }
+    /// <summary>The run's own generator, seeded by the host with <see cref="RunSeed"/>.</summary>
     public RandomGenerator Random { get; } = new(Environment.TickCount);
+
+    /// <summary>The seed the host started this run with (see <see cref="SeedRun"/>).</summary>
+    public int RunSeed { get; private set; }
+
+    /// <summary>Seeds the run's generator and remembers the seed, from which scenes may derive their own.</summary>
+    public void SeedRun(int seed)
+    {
+        RunSeed = seed;
+        Random.Seed(seed);
+    }
+
+    /// <summary>
+    /// The generator game code draws from: the active scene's own when it has one (a battle),
+    /// else the run's. A battle seeded at its start so plays the same whatever was drawn before it.
+    /// </summary>
+    public RandomGenerator ActiveRandom => _runRandomDepth > 0 ? Random : Scenes.Active.Random ?? Random;
+
+    private int _runRandomDepth;
+
+    /// <summary>
+    /// Until disposed, game code draws from the run's generator even inside a scene with its own:
+    /// for what lives beside the scene (timers of the persistent objects), whose draws must not shift the battle's.
+    /// </summary>
+    public RunRandomScope UseRunRandom()
+    {
+        _runRandomDepth++;
+        return new RunRandomScope(this);
+    }
+
+    public readonly struct RunRandomScope(Runtime runtime) : IDisposable
+    {
+        public void Dispose() => runtime._runRandomDepth--;
+    }
 
     /// <summary>Randomness for looks only (particles), so effects never shift the game's own draws.</summary>
     public RandomGenerator CosmeticRandom { get; } = new(1);
@@ -37,9 +71,20 @@ public sealed class Runtime
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = create(this);
         _services[typeof(T)] = made;
-        if (made is IFixedStepSystem f) FixedSystems.Add(f);
-        if (made is IFrameSystem fr) FrameSystems.Add(fr);
+        if (made is IFixedStepSystem f) InsertByOrder(FixedSystems, f, f.StepOrder);
+        if (made is IFrameSystem fr) InsertByOrder(FrameSystems, fr, fr.StepOrder);
         return made;
+    }
+
+    /// <summary>
+    /// Systems run in the order they declare, not in the order a scene happened to touch them
+    /// first, so a battle steps its systems alike whichever screens came before it.
+    /// </summary>
+    private static void InsertByOrder<T>(List<T> list, T system, int order) where T : IOrderedSystem
+    {
+        int at = list.Count;
+        while (at > 0 && list[at - 1].StepOrder > order) at--;
+        list.Insert(at, system);
     }
 
     public T GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -61,6 +106,20 @@ public sealed class Runtime
 
     /// <summary>Raised once when quit is requested (after the quit hooks have run).</summary>
     public event Action QuitRequested;
+
+    /// <summary>
+    /// Starts game time, unscaled time, the frame count and the physics step's phase again from
+    /// zero. Waiting routines and timed destructions keep the time they had left, so objects that
+    /// live on (the persistent scene) notice nothing; what begins now sees the same clock whatever
+    /// ran before it. A battle calls this as it is built.
+    /// </summary>
+    public void RestartClock()
+    {
+        Coroutines.Rebase(Clock.Time, Clock.UnscaledTime, Clock.FrameCount);
+        for (int i = 0; i < _timedDestroys.Count; i++)
+            _timedDestroys[i] = (_timedDestroys[i].obj, _timedDestroys[i].at - Clock.Time);
+        Clock.Restart();
+    }
 
     public bool IsQuitting { get; private set; }
     public bool IsPaused { get; private set; }
@@ -97,7 +156,17 @@ public sealed class Runtime
 
     // ----- the frame -----
 
+    /// <summary>True while a frame runs (its hooks, systems and end-of-frame event).</summary>
+    public bool InFrame { get; private set; }
+
     public void Frame(float realDeltaTime)
+    {
+        InFrame = true;
+        try { RunFrame(realDeltaTime); }
+        finally { InFrame = false; }
+    }
+
+    private void RunFrame(float realDeltaTime)
     {
         MakeCurrent();
         Clock.BeginFrame(realDeltaTime);
@@ -446,14 +515,30 @@ public sealed class Runtime
     }
 }
 
+/// <summary>A system with a place in the runtime's step order: lower runs first, equal ones in the order they were made.</summary>
+public interface IOrderedSystem
+{
+    int StepOrder => 0;
+}
+
 /// <summary>A system stepped at each fixed physics step.</summary>
-public interface IFixedStepSystem
+public interface IFixedStepSystem : IOrderedSystem
 {
     void FixedStep(float dt);
 }
 
 /// <summary>A system ticked once per rendered frame.</summary>
-public interface IFrameSystem
+public interface IFrameSystem : IOrderedSystem
 {
     void FrameStep(float dt);
+}
+
+/// <summary>The step order of the engine's systems, written down in one place.</summary>
+public static class SystemOrder
+{
+    /// <summary>Fixed step: the bodies step, then the agents steer from where the step left things.</summary>
+    public const int Physics = 100, Navigation = 200;
+
+    /// <summary>Frame: the interface answers the pointer and keys, then animations advance and deliver their events.</summary>
+    public const int Interface = 100, Keyboard = 150, Animation = 200;
 }

@@ -27,6 +27,9 @@ public sealed class SceneSystem
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public bool Exists(string name) => _builders.ContainsKey(name);
+
+    /// <summary>The scene the next frame will load (loads complete one a frame, in the order asked), or null.</summary>
+    public string NextLoad => _pending.Count > 0 ? _pending[0].SceneName : null;
     public IEnumerable<string> Names => _builders.Keys;
 
     /// <summary>Starts loading a scene by name; it replaces the active scene on a later frame.</summary>

@@ -56,6 +56,24 @@ public sealed class SettingsStore
 
     public static SettingsStore InMemory() => new(null);
 
+    /// <summary>Every value as the store file would hold it (keys in ordinal order), to be put back with <see cref="FromSnapshot"/>.</summary>
+    public byte[] Snapshot() => SettingsFile.Serialize(_values);
+
+    /// <summary>A store in memory holding the values of a <see cref="Snapshot"/>; null, with the reason, when the bytes are not one.</summary>
+    public static SettingsStore FromSnapshot(ReadOnlyMemory<byte> bytes, out string problem)
+    {
+        var file = SettingsFile.Parse(bytes);
+        if (file.State != StoreFileState.Good || file.DroppedFloats.Count > 0)
+        {
+            problem = file.Problem ?? "the stored values are not a settings store";
+            return null;
+        }
+        var store = InMemory();
+        foreach (var (key, value) in file.Values) store._values[key] = value;
+        problem = null;
+        return store;
+    }
+
     /// <summary>Opens (or starts) the store in that folder. Never throws: a folder that cannot be made or written leaves <see cref="WriteProblem"/> set.</summary>
     public static SettingsStore Open(string directory)
     {

@@ -49,8 +49,68 @@ public sealed class InputState
 
     public void SetScreenSize(int width, int height) { ScreenWidth = Math.Max(1, width); ScreenHeight = Math.Max(1, height); }
 
+    /// <summary>
+    /// While set, each frame's input comes from here and what the host writes is ignored (a replay
+    /// plays the recorded actions whatever the mouse does).
+    /// </summary>
+    public IInputSource Source { get; set; }
+
+    private readonly InputFrame _sourced = new();
+    private readonly bool[] _sourcedButtons = new bool[3];
+    private bool _fromSource;
+
     /// <summary>Writes this frame's raw pointer, buttons, wheel and keys.</summary>
     public void BeginFrame(Vector2 pointer, ReadOnlySpan<bool> buttons, float wheel, IEnumerable<Key> keysHeld)
+    {
+        if (Source != null)
+        {
+            _sourced.Clear();
+            Source.Fill(_sourced);
+            for (int i = 0; i < 3; i++) _sourcedButtons[i] = (_sourced.Buttons & (1 << i)) != 0;
+            Write(_sourced.Pointer, _sourcedButtons, _sourced.Wheel, _sourced.Keys);
+            foreach (var r in _sourced.Typed) _typed.Add(r);
+            foreach (var k in _sourced.Repeats) if (_keys.Contains(k)) _repeats.Add(k);
+            _fromSource = true;
+            return;
+        }
+        _fromSource = false;
+        Write(pointer, buttons, wheel, keysHeld);
+    }
+
+    /// <summary>This frame's input as a host wrote it; keys in a fixed order, so equal frames compare equal.</summary>
+    public void CopyTo(InputFrame frame)
+    {
+        frame.Clear();
+        frame.Pointer = PointerPosition;
+        frame.Buttons = ButtonMask(_held);
+        frame.Wheel = WheelDelta;
+        frame.Keys.AddRange(_keys);
+        frame.Keys.Sort();
+        frame.Typed.AddRange(_typed);
+        frame.Repeats.AddRange(_repeats);
+        frame.Repeats.Sort();
+    }
+
+    /// <summary>What was held (and where the pointer was) the frame before this one, as far as this frame's changes tell.</summary>
+    public void CopyPreviousTo(InputFrame frame)
+    {
+        frame.Clear();
+        frame.Pointer = PointerPosition - PointerDelta;
+        for (int i = 0; i < 3; i++)
+            if ((_held[i] && !_down[i]) || _up[i]) frame.Buttons |= (byte)(1 << i);
+        foreach (var k in _keys) if (!_keysDown.Contains(k)) frame.Keys.Add(k);
+        foreach (var k in _keysUp) frame.Keys.Add(k);
+        frame.Keys.Sort();
+    }
+
+    private static byte ButtonMask(bool[] held)
+    {
+        byte mask = 0;
+        for (int i = 0; i < 3; i++) if (held[i]) mask |= (byte)(1 << i);
+        return mask;
+    }
+
+    private void Write(Vector2 pointer, ReadOnlySpan<bool> buttons, float wheel, IEnumerable<Key> keysHeld)
     {
         PointerDelta = pointer - _lastPointer;
         _lastPointer = pointer;
@@ -76,10 +136,10 @@ public sealed class InputState
     }
 
     /// <summary>A character typed this frame; hosts add them after <see cref="BeginFrame"/>.</summary>
-    public void AddTypedCharacter(Rune character) => _typed.Add(character);
+    public void AddTypedCharacter(Rune character) { if (!_fromSource) _typed.Add(character); }
 
     /// <summary>A held key the system repeats this frame (Backspace held deletes on); hosts add them after <see cref="BeginFrame"/>.</summary>
-    public void AddKeyRepeat(Key key) { if (_keys.Contains(key)) _repeats.Add(key); }
+    public void AddKeyRepeat(Key key) { if (!_fromSource && _keys.Contains(key)) _repeats.Add(key); }
 
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && _held[b];
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _down[b];

@@ -10,6 +10,8 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem : IFixedStepSystem
 {
+    public int StepOrder => SystemOrder.Navigation;
+
     public const int MaxNeighbours = 8;
 
     /// <summary>A point goal counts as reached this far beyond the stopping distance.</summary>

@@ -90,9 +90,22 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         return m != null && m.DeclaringType != typeof(Component);
     }
 
+    /// <summary>
+    /// Pairs in the order their colliders were made, not the order the narrow phase met them (which
+    /// follows the physics library's hashing of its own ids and the thread that found them), so the
+    /// hooks, and what the game does in them, come in the same order in every run.
+    /// </summary>
+    private static readonly Comparison<Record> ByColliders = static (x, y) =>
+    {
+        int c = x.A.Id.CompareTo(y.A.Id);
+        return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
+    };
+
     public void EndStep()
     {
         long step = world.StepCount;
+        // A stable sort: several contacts of one pair keep the order they came in.
+        if (_found.Count > 1) SortStable(_found);
         for (int i = 0; i < _found.Count; i++)
         {
             var r = _found[i];
@@ -120,6 +133,22 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         var exits = _exits.ToArray();
         _exits.Clear();
         foreach (var r in exits) SendExit(r);
+    }
+
+    private readonly List<(Record r, int i)> _sortBuffer = new(256);
+
+    private void SortStable(List<Record> list)
+    {
+        _sortBuffer.Clear();
+        for (int i = 0; i < list.Count; i++) _sortBuffer.Add((list[i], i));
+        _sortBuffer.Sort(static (x, y) =>
+        {
+            int c = ByColliders(x.r, y.r);
+            return c != 0 ? c : x.i.CompareTo(y.i);
+        });
+        for (int i = 0; i < list.Count; i++) list[i] = _sortBuffer[i].r;
+        // Scratch only: left filled, it would hold the colliders (and their scene).
+        _sortBuffer.Clear();
     }
 
     /// <summary>Drops the pairs of a collider that leaves the world; the other side is told at the next step.</summary>

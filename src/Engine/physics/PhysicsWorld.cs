@@ -14,6 +14,8 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 {
+    public int StepOrder => SystemOrder.Physics;
+
     private readonly Runtime _runtime;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _statics = new();
@@ -52,6 +54,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         // body bob; two substeps with fewer iterations each hold it still for about the same cost.
         Jitter = new World { AllowDeactivation = false, SubstepCount = 2 };
         Jitter.SolverIterations = (4, 2);
+        // The regular solver's order varies from launch to launch (and with the thread count), so
+        // the same battle would pose its bodies differently; this one repeats, for a little more cost.
+        Jitter.SolveMode = SolveMode.Deterministic;
         Contacts = new ContactTracker(this);
         Queries = new PhysicsQueries(this);
         Jitter.BroadPhaseFilter = new PairFilter(this);

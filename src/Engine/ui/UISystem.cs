@@ -6,6 +6,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UISystem : IFrameSystem
 {
+    public int StepOrder => SystemOrder.Interface;
+
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _hitOrder = new();

@@ -7,6 +7,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiKeyboard : IFrameSystem
 {
+    public int StepOrder => SystemOrder.Keyboard;
+
     private readonly Runtime _runtime;
     private readonly List<IEscapeHandler> _open = new();
 

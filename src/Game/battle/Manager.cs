@@ -239,6 +239,7 @@ public class Manager : SingletonComponent<Manager>
             VictoryMenu.SetActive(true);
             VictoryMenu.GetComponent<VictoryPanelComponent>()?.GetRereward();
         }
+        BattleRun.NoteResult(isVictory);
         GameRunOptions.Current.OnResult?.Invoke(this, isVictory);
     }
 

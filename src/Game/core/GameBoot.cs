@@ -13,6 +13,8 @@ public static class GameBoot
         rt.MakeCurrent();
         DataCheck.Run(rt.Resources);
         options?.AttachTo(rt);
+        // A replay's actions take the place of the player's from the first frame on.
+        if (options?.Replay != null) rt.Input.Source = new ReplayInput(rt, options.Replay);
         GameNotice.Clear();
         ResetStatics();
         rt.Resources.Register(SceneManagers.LoadingTemplatePath, CanvasLoading.Build);

@@ -33,6 +33,28 @@ public sealed class GameRunOptions
     /// <summary>The diagnostic log is shown on screen as well (off unless asked for).</summary>
     public bool LogConsole;
 
+    /// <summary>
+    /// The seed of every battle of this run. Null derives each battle's own from the run's seed and
+    /// the battle's identity (its scene and its place in the run), so a battle never depends on what
+    /// was drawn before it.
+    /// </summary>
+    public int? BattleSeed;
+
+    /// <summary>The physics steps on all cores instead of one; a battle plays the same either way.</summary>
+    public bool AllCores;
+
+    /// <summary>Told one line per game second of battle, "hash t=S h=HEX" (see <see cref="BattleHash"/>); null tells nobody.</summary>
+    public Action<string> TraceHash;
+
+    /// <summary>Each battle keeps the player's actions in a replay file (see <see cref="ReplayShelf"/>).</summary>
+    public bool RecordReplays = true;
+
+    /// <summary>The replay this run plays back: its battle, with its actions instead of the player's.</summary>
+    public BattleReplay Replay;
+
+    /// <summary>Told how the playback of <see cref="Replay"/> ended.</summary>
+    public Action<ReplayOutcome> OnReplayEnd;
+
     /// <summary>Told the result once a match's panel is due.</summary>
     public Action<Manager, bool> OnResult;
 

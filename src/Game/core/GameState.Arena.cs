@@ -36,11 +36,11 @@ public partial class GameState
         var bounds = new[] { 10, 24, 41, 52 };
         bool special = false;
         int slot = 0, team = 0;
-        if (highest != ETypeCharacter.Legend && Random.Range(0, 100) < 50)
+        if (highest != ETypeCharacter.Legend && RunRandom.Range(0, 100) < 50)
         {
             special = true;
-            slot = Random.Range(0, TeamSize);
-            team = Random.Range(0, ArenaTeamCount);
+            slot = RunRandom.Range(0, TeamSize);
+            team = RunRandom.Range(0, ArenaTeamCount);
         }
         int flags = SettingResourcesData.Instance?.listFlag.Count ?? 0;
         int tiers = AssetLevel?.listFakeRank.Count ?? 0;
@@ -48,10 +48,10 @@ public partial class GameState
         for (int i = 0; i < ArenaTeamCount; i++)
         {
             var area = new ListDataEnemyArea { enemys = new List<OneDataEnemyArea>() };
-            area.user = new UserData(MyConfigs.ListNameFake[Random.Range(0, MyConfigs.ListNameFake.Length)], 0, Random.Range(0, flags));
-            area.user.rank = Random.Range(0, tiers);
+            area.user = new UserData(MyConfigs.ListNameFake[RunRandom.Range(0, MyConfigs.ListNameFake.Length)], 0, RunRandom.Range(0, flags));
+            area.user.rank = RunRandom.Range(0, tiers);
             var indices = Utils.GetListIndexEnemy(TeamSize, 0, bounds[t]);
-            if (special && i == team) indices[slot] = Random.Range(bounds[t], bounds[t + 1]);
+            if (special && i == team) indices[slot] = RunRandom.Range(bounds[t], bounds[t + 1]);
             float carry = 0f, sum = 0f;
             foreach (int index in indices)
             {
@@ -60,7 +60,7 @@ public partial class GameState
                 sum += enemy.power;
             }
             area.power = sum;
-            area.gold = (int)(2 * sum + Random.Range(-0.2f * sum, 0.2f * sum));
+            area.gold = (int)(2 * sum + RunRandom.Range(-0.2f * sum, 0.2f * sum));
             area.gems = 0;
             area.isWin = false;
             teams.Add(area);
@@ -76,7 +76,7 @@ public partial class GameState
         float a = isMoreHard ? -0.1f : Economy.percentRandomPowerAreaMin;
         float b = isMoreHard ? 0.25f : Economy.percentRandomPowerAreaMax;
         var powers = new float[ArenaTeamCount];
-        for (int i = 0; i < powers.Length; i++) powers[i] = p + p * Random.Range(a, b);
+        for (int i = 0; i < powers.Length; i++) powers[i] = p + p * RunRandom.Range(a, b);
         return powers;
     }
 
@@ -88,14 +88,14 @@ public partial class GameState
     {
         powerRedundancy = 0f;
         float a = isMoreHard
-            ? power + Random.Range(-0.1f * power, 0.35f * power)
-            : power + Random.Range(-0.2f * power, 0.2f * power);
+            ? power + RunRandom.Range(-0.1f * power, 0.35f * power)
+            : power + RunRandom.Range(-0.2f * power, 0.2f * power);
         float unit = Economy.PercentMore * Economy.PointByType[(int)Utils.GetTypeCharacter(indexCharacter)];
         int level = (int)(a / unit);
         if (level > ArenaLevelCap)
         {
             powerRedundancy = a;
-            level = Random.Range(25, ArenaLevelCap + 1);
+            level = RunRandom.Range(25, ArenaLevelCap + 1);
             a = unit * level;
             powerRedundancy -= a;
         }

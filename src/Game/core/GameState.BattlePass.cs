@@ -105,6 +105,6 @@ public partial class GameState
     {
         if (reward == null || reward.characterIndex <= 0) return;
         int old = reward.characterIndex;
-        reward.characterIndex = Random.Range(Math.Max(0, old - 3), Math.Min(old + 4, heroes - 1));
+        reward.characterIndex = RunRandom.Range(Math.Max(0, old - 3), Math.Min(old + 4, heroes - 1));
     }
 }

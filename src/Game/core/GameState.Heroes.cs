@@ -88,13 +88,13 @@ public partial class GameState
         hero.CurrentFlagment -= FlagmentNeedForExchange;
         CurrentGems -= gems;
         MyAnalytics.LogEventMultiParam("Evolve_By_Gems", new AnalyticsParameter("Evolve_Type_Hero", hero.typeCharacter.ToString()));
-        if (Random.Range(0, 100) >= PercentSuccessExchange(target)) return EHeroEvolve.Fail;
+        if (RunRandom.Range(0, 100) >= PercentSuccessExchange(target)) return EHeroEvolve.Fail;
         var heroes = CharacterDataAsset?.ListCharacter;
         int start = HeroTypeRanges.Start(target);
         int end = Math.Min(HeroTypeRanges.End(target), heroes?.Count ?? 0);
         // The roll is won with nothing to give only in a catalogue without that rarity.
         if (start >= end) return EHeroEvolve.Fail;
-        won = heroes[Random.Range(start, end)];
+        won = heroes[RunRandom.Range(start, end)];
         won.CurrentFlagment += 1;
         MyAnalytics.LogEventMultiParam("Evolve_By_Gems_Success", new AnalyticsParameter("Evolve_Type_Hero_Success", target.ToString()));
         return EHeroEvolve.Success;

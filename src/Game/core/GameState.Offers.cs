@@ -13,7 +13,7 @@ public partial class GameState
         SaveGame.listProductIAPOffer.Remove(data.productID);
         SetListTimeToResetOfferByIndex(currentIndex, data.MaxTimeToResetOfferPurchase);
         if (data.data != null && data.data.characterIndex != -1)
-            data.data.characterIndex = Random.Range(HeroTypeRanges.Start(ETypeCharacter.Epic), HeroTypeRanges.End(ETypeCharacter.Epic));
+            data.data.characterIndex = RunRandom.Range(HeroTypeRanges.Start(ETypeCharacter.Epic), HeroTypeRanges.End(ETypeCharacter.Epic));
     }
 
     public void AddListTimeToResetOffer()
@@ -61,15 +61,15 @@ public partial class GameState
         foreach (var slot in rewards)
         {
             if (slot.reward == null || slot.reward.characterIndex < 0) continue;
-            if (Random.Range(0, 100) < 50)
+            if (RunRandom.Range(0, 100) < 50)
             {
-                slot.reward.Flagment = Random.Range(2, 6);
-                slot.reward.characterIndex = Random.Range(HeroTypeRanges.Start(ETypeCharacter.Rage), HeroTypeRanges.End(ETypeCharacter.Rage));
+                slot.reward.Flagment = RunRandom.Range(2, 6);
+                slot.reward.characterIndex = RunRandom.Range(HeroTypeRanges.Start(ETypeCharacter.Rage), HeroTypeRanges.End(ETypeCharacter.Rage));
             }
             else
             {
                 slot.reward.Flagment = 1;
-                slot.reward.characterIndex = Random.Range(HeroTypeRanges.Start(ETypeCharacter.Epic), HeroTypeRanges.End(ETypeCharacter.Epic));
+                slot.reward.characterIndex = RunRandom.Range(HeroTypeRanges.Start(ETypeCharacter.Epic), HeroTypeRanges.End(ETypeCharacter.Epic));
             }
         }
     }

@@ -43,7 +43,7 @@ public partial class GameState
         AssetLevel?.GetRangeRandom(out min, out max, PointRank);
         for (int index = 0; index < list.Count; index++)
         {
-            list[index].pointRank += Random.Range(0, 3);
+            list[index].pointRank += RunRandom.Range(0, 3);
             if (list[index].pointRank < max) continue;
             list.RemoveAt(index);
             list.Add(RandomFakeRankData(min, min + (max - min) / 2));
@@ -95,10 +95,10 @@ public partial class GameState
         return new FakeRankData
         {
             rank = 0,
-            name = MyConfigs.ListNameFake[Random.Range(0, MyConfigs.ListNameFake.Length)],
-            indexAvatar = Random.Range(0, AvatarCount),
-            pointRank = Random.Range(min, max),
-            indexFlag = Random.Range(0, flags),
+            name = MyConfigs.ListNameFake[RunRandom.Range(0, MyConfigs.ListNameFake.Length)],
+            indexAvatar = RunRandom.Range(0, AvatarCount),
+            pointRank = RunRandom.Range(min, max),
+            indexFlag = RunRandom.Range(0, flags),
             isUser = false,
         };
     }

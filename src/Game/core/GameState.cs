@@ -76,6 +76,13 @@ public partial class GameState : SingletonComponent<GameState>
         }
     }
 
+    /// <summary>
+    /// What the game state generates (rivals, arena teams, offers, pass rewards, evolutions) draws
+    /// from the run's generator, never a battle's: a battle plays the same whether or not a list was
+    /// made during it or before it.
+    /// </summary>
+    private static RandomGenerator RunRandom => Runtime.Require("GameState").Random;
+
     public static UserData User => Instance?.SaveGame.user;
 
     /// <summary>Writes the in-memory record to the store.</summary>

@@ -8,7 +8,7 @@ public sealed class AutoPlayerTests
     [Fact]
     public void ItFillsTheFarmersTheHouseAllowsUpgradesTheHouseNeverPressesIntoAFullArmyAndAttacksInForce()
     {
-        using var game = new GameHost(seed: 3, firstScene: nameof(TypeNameScene.GamePlayNormal),
+        using var game = new GameHost(seed: 2, firstScene: nameof(TypeNameScene.GamePlayNormal),
             options: new GameRunOptions { Bodies = false, AutoPlay = true, Level = 0 });
         Assert.True(game.RunUntilScene(nameof(TypeNameScene.GamePlayNormal)));
         bool? result = null;

@@ -82,7 +82,7 @@ public sealed class CoinTests
     {
         using var battle = new CampaignBattle(autoPlay: true, quietEnemy: false);
         var coin = CampaignBattle.Manager.FindAndShowMoneyGift();
-        battle.Host.RunFor(AutoPlayerCoins.LookEveryMax * 2f + 0.1f);
-        Assert.DoesNotContain(coin, Coins);
+        // Coins are pooled: the same object may come back as a later coin, so watch for the tap itself.
+        Assert.True(battle.Host.RunUntil(() => !Coins.Contains(coin), AutoPlayerCoins.LookEveryMax * 2f + 0.1f));
     }
 }

@@ -9,11 +9,16 @@ public sealed class CampaignLevelChoice
 {
     private bool firstBattleSeen;
 
+    /// <summary>Whether the run's first battle of this kind has been fought (a replay puts it back as it was).</summary>
+    public bool FirstBattleSeen { get => firstBattleSeen; set => firstBattleSeen = value; }
+
+    public static CampaignLevelChoice Of(Runtime rt) => rt.GetOrAddService(_ => new CampaignLevelChoice());
+
     public static void Apply()
     {
         var rt = Runtime.Current;
         if (rt == null) return;
-        var choice = rt.GetOrAddService(_ => new CampaignLevelChoice());
+        var choice = Of(rt);
         var options = GameRunOptions.Current;
         bool firstOfRun = !choice.firstBattleSeen;
         choice.firstBattleSeen = true;

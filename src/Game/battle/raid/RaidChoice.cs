@@ -8,6 +8,11 @@ public sealed class RaidChoice
 {
     private bool firstBattleSeen;
 
+    /// <summary>Whether the run's first battle of this kind has been fought (a replay puts it back as it was).</summary>
+    public bool FirstBattleSeen { get => firstBattleSeen; set => firstBattleSeen = value; }
+
+    public static RaidChoice Of(Runtime rt) => rt.GetOrAddService(_ => new RaidChoice());
+
     /// <summary>
     /// The scene a run that names a raid starts in, or null when it names none. A raid that is not
     /// in the list, or not of a mode raids are fought in, is refused with the reason.
@@ -30,7 +35,7 @@ public sealed class RaidChoice
     {
         var rt = Runtime.Current;
         if (rt == null) return;
-        var choice = rt.GetOrAddService(_ => new RaidChoice());
+        var choice = Of(rt);
         if (choice.firstBattleSeen) return;
         choice.firstBattleSeen = true;
         if (GameRunOptions.Current.Raid is int index) RaidStart.Prepare(index);

@@ -29,7 +29,8 @@ public class MyTimeController : SingletonComponent<MyTimeController>
         while (true)
         {
             yield return new WaitForSeconds(TimeToTick);
-            OnTickUpdate?.Invoke();
+            // Periods that run out draw new lists; a battle's own generator must not feel it.
+            using (Runtime.Require("MyTimeController").UseRunRandom()) OnTickUpdate?.Invoke();
         }
     }
 
@@ -42,7 +43,8 @@ public class MyTimeController : SingletonComponent<MyTimeController>
             return;
         }
         DeltaTime = (long)(NowMilliseconds - timeStart) / 1000f;
-        if (DeltaTime > 0f) OnApplicationResume?.Invoke(DeltaTime);
+        if (DeltaTime > 0f)
+            using (Runtime.Require("MyTimeController").UseRunRandom()) OnApplicationResume?.Invoke(DeltaTime);
     }
 
     // Whole milliseconds first: the tick count itself is too large for a double to hold exactly.

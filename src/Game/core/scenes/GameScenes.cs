@@ -7,15 +7,16 @@ public static class GameScenes
     {
         rt.Scenes.Register(nameof(TypeNameScene.LoadingScene), BuildLoading);
         rt.Scenes.Register(nameof(TypeNameScene.Home), HomeSceneLayout.Build);
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), CampaignScene.Build);
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5Vs5), ArenaScene.BuildArena);
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5VsBoss), BossScene.Build);
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlayDefencese), DefenceScene.Build);
-        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), _ =>
+        // Battles start from a clock, a generator and values of their own (see BattleStart).
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayLevelMap), BattleStart.Wrap(CampaignScene.Build));
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5Vs5), BattleStart.Wrap(ArenaScene.BuildArena));
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlay5VsBoss), BattleStart.Wrap(BossScene.Build));
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayDefencese), BattleStart.Wrap(DefenceScene.Build));
+        rt.Scenes.Register(nameof(TypeNameScene.GamePlayNormal), BattleStart.Wrap(_ =>
         {
             RaidChoice.Apply();
             BaseBattleScene.Build<ManagerModeNormal, CharacterManagerMapSelect, EnemyAINormal>(VictoryPanelRaidModeComponent.Build);
-        });
+        }));
     }
 
     private static void BuildLoading(Scene scene)
