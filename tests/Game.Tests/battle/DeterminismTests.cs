@@ -4,7 +4,8 @@ namespace Game.Tests.battle;
 
 /// <summary>
 /// The same build, save and seed play the same battle: hash line for hash line, with bodies and
-/// without, on one core or all, and whatever the run did before the battle.
+/// without (the bodies add their own poses to the line and change nothing else), on one core or
+/// all, and whatever the run did before the battle.
 /// </summary>
 public sealed class DeterminismTests
 {
@@ -33,6 +34,9 @@ public sealed class DeterminismTests
         Assert.Contains(bodies, l => l.Contains(" bodies="));
         Assert.Equal(bodies, Lines(11, bodies: true));
         Assert.Equal(bodies, Lines(11, bodies: true, allCores: true));
+        // The rules never read the bodies: the rules' part of each line is that of the battle without them.
+        static IEnumerable<string> Rules(IEnumerable<string> lines) => lines.Select(l => l.Split(" bodies=")[0]);
+        Assert.Equal(Rules(plain), Rules(bodies));
 
         Assert.NotEqual(plain, Lines(12, bodies: false));
     }

@@ -32,16 +32,34 @@ public sealed class BowTests : IDisposable
         Assert.All(thrown, a => Assert.False(a));
     }
 
+    /// <summary>
+    /// The flight starts from the unit's own point, as it would without a body, so bodies never
+    /// change a battle; the arrow is drawn leaving the bow and joins its flight within a moment.
+    /// </summary>
     [Fact]
-    public void InBattleTheUnitsArrowsLeaveFromItsBowAndTheBowThrowsNoneOfItsOwn()
+    public void InBattleTheUnitsArrowsAreSeenLeavingItsBowFlyFromTheUnitsOwnPointAndTheBowThrowsNoneOfItsOwn()
     {
         var archer = field.Spawn(SkillField.Hero("Bowman", [], damage: 10, ranged: true), new Vector3(-8f, 0, 0));
         var foe = field.Dummy("Foe", true, Vector3.Zero);
-        field.Host.RunFor(3f);
+        field.Host.RunFrames(2);
         var bow = archer.currentAPR.GetComponent<SpawnArcher>();
         var shot = archer.GetComponent<SkillArcherCleaveComponent>();
-        Assert.Same(bow.arrowSpawner.Transform, shot.LaunchPoint);
-        Assert.NotNull(shot.newArrow);
+        Assert.Same(shot.arrowSpawner.Transform, shot.LaunchPoint);
+        Assert.Same(bow.arrowSpawner.Transform, shot.BowPoint);
+        GameObject first = null;
+        for (int f = 0; f < 3 * 60 && !first; f++)
+        {
+            field.Host.RunFrames(1);
+            first = shot.newArrow;
+        }
+        Assert.NotNull(first);
+        var drawn = first.GetComponent<Engine.Rendering.ShapeRenderer>();
+        var bowAt = bow.arrowSpawner.Transform.Position;
+        Assert.True(Vector3.Distance(first.Transform.TransformPoint(drawn.Offset), bowAt) < 0.6f, "the arrow is drawn at the bow as it leaves");
+        Assert.True(Vector3.Distance(bowAt, shot.LaunchPoint.Position) > 0.05f, "the bow and the unit's point differ, so the test shows something");
+        field.Host.RunFor(ArrowLook.JoinSeconds + 0.05f);
+        if (first.ActiveSelf) Assert.Equal(Vector3.Zero, drawn.Offset);
+        field.Host.RunFor(3f);
         Assert.Null(bow.newArrow);
         Assert.True(foe.myHealth < 1000f);
     }

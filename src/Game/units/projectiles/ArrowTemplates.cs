@@ -57,6 +57,7 @@ public static class ArrowTemplates
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 0.5f;
         var arrow = go.AddComponent<HeroArrow>();
+        go.AddComponent<ArrowLook>();
         arrow.percentDamage = splashPercent;
         arrow.RangerUseSkill = splashRange;
         arrow.prefabEffect = Resources.LoadTemplate(SkillEffects.ArrowSplash);

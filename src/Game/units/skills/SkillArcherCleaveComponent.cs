@@ -5,8 +5,10 @@ namespace MainGame;
 
 /// <summary>
 /// The shot of archers, gunners and mages: at the release of each attack clip ("Shoot22") a
-/// projectile leaves the bow (the body's nock when the unit has a body) for the unit it fights,
-/// or for the castle it attacks; out of reach, nothing flies but the shot is still heard.
+/// projectile leaves the unit's bow point for the unit it fights, or for the castle it attacks;
+/// out of reach, nothing flies but the shot is still heard. The flight never depends on the
+/// unit's body, so a battle plays the same with bodies or without; a body's bow is where the
+/// projectile is drawn from.
 /// </summary>
 public class SkillArcherCleaveComponent : Component, IRangedAttack
 {
@@ -44,14 +46,16 @@ public class SkillArcherCleaveComponent : Component, IRangedAttack
         if (endComponent) endComponent.CallBackShootAnimation -= ShootArrow;
     }
 
-    /// <summary>Where the projectile leaves: the bow of the unit's body, or the unit's own point at bow height.</summary>
-    public Transform LaunchPoint
+    /// <summary>Where the projectile's flight starts: the unit's own point at bow height.</summary>
+    public Transform LaunchPoint => arrowSpawner ? arrowSpawner.Transform : null;
+
+    /// <summary>Where the projectile is seen to leave: the nock of the unit's body, when it has one.</summary>
+    public Transform BowPoint
     {
         get
         {
             var bow = _unit && _unit.currentAPR ? _unit.currentAPR.GetComponent<SpawnArcher>() : null;
-            if (bow && bow.arrowSpawner) return bow.arrowSpawner.Transform;
-            return arrowSpawner ? arrowSpawner.Transform : null;
+            return bow && bow.arrowSpawner ? bow.arrowSpawner.Transform : null;
         }
     }
 
@@ -87,6 +91,8 @@ public class SkillArcherCleaveComponent : Component, IRangedAttack
         newArrow = ObjectPool.Shared.Spawn(arrow, from.Position, from.Rotation);
         var shot = newArrow.GetComponent<HeroArrow>();
         if (shot == null) return;
+        var bow = BowPoint;
+        if (bow) newArrow.GetComponent<ArrowLook>()?.StartFrom(bow.Position - from.Position);
         shot.ArcherTag = GameObject.Tag;
         shot.TimeToFly = timeToFly;
         shot.Target = target;
