@@ -24,6 +24,8 @@ public class NewPlayerTests
         game.Click(NewPlayer.NamePopup + "ButtonOk");
         game.Host.RunFrames(2);
         Assert.Equal("Ada b{0}/b", GameState.User.name);
+        game.Host.RunFrames(1);
+        Assert.Equal("Ada b{0}/b", game.Widget(HomeSceneLayout.CanvasName + "/UserInfo").GetComponent<UIUserLevelInfo>().textName.Value);
         Assert.IsType<TutorialStep1>(NewPlayer.Step);
         Assert.Equal(1, NewPlayer.StoredStep);
         Assert.Contains(Localization.Get("Tut.Step1", "Ada b{0}/b"), game.Labels);

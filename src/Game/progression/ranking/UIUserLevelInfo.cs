@@ -30,6 +30,16 @@ public sealed class UIUserLevelInfo : Component
         Refresh();
     }
 
+    /// <summary>A name or flag chosen anywhere (the first-run guide opens the editor too) shows at once.</summary>
+    protected override void Update()
+    {
+        var user = GameState.User;
+        if (user != null && (!ReferenceEquals(user.name, _shownName) || user.indexFlag != _shownFlag)) Refresh();
+    }
+
+    private string _shownName;
+    private int _shownFlag = -1;
+
     public void Refresh()
     {
         var state = GameState.Instance;
@@ -37,6 +47,8 @@ public sealed class UIUserLevelInfo : Component
         if (!state || user == null) return;
         if (textName) textName.Value = user.name;
         if (flag) flag.SetFlag(user.indexFlag);
+        _shownName = user.name;
+        _shownFlag = user.indexFlag;
         var tiers = GameState.AssetLevel?.listFakeRank;
         if (tiers != null && user.rank >= 0 && user.rank < tiers.Count)
         {
