@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private bool _pairsDirty;
     private bool _dragged;
     private int _substeps = 2;
+    private int _lastGroup;
 
     public World Jitter { get; }
     public PhysicsLayers Layers { get; } = new();
@@ -74,6 +75,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             foreach (var j in _joints) _dirtyJoints.Add(j);
         }
     }
+
+    internal int NewCollisionGroup() => ++_lastGroup;
 
     internal float StepLength => _runtime.Clock.FixedDeltaTime;
     internal float SubstepLength => StepLength / _substeps;
@@ -430,6 +433,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         if (!World.DefaultDynamicTreeFilter(a, b)) return false;
         if (a is not IColliderShape sa || b is not IColliderShape sb) return true;
         if (sa.Owner == null || sb.Owner == null) return false;
+        if (!Collider.Touch(sa.Owner, sb.Owner)) return false;
         var skip = sa.Owner.Ignored;
         for (int i = 0; i < skip.Count; i++)
             if (skip[i] == sb.Owner) return false;
