@@ -59,9 +59,17 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         RefreshListeners();
     }
 
-    /// <summary>A collider listens when a component on its object overrides a collision or trigger hook.</summary>
+    private long _shapesSeen = -1, _componentsSeen = -1;
+
+    /// <summary>
+    /// A collider listens when a component on its object overrides a collision or trigger hook.
+    /// Looked at again only when colliders or components came or went since the last look.
+    /// </summary>
     private void RefreshListeners()
     {
+        if (world.ShapesVersion == _shapesSeen && world.ComponentVersion == _componentsSeen) return;
+        _shapesSeen = world.ShapesVersion;
+        _componentsSeen = world.ComponentVersion;
         _colliders.Clear();
         foreach (var rb in world.Bodies) _colliders.AddRange(rb.Colliders);
         world.CollectStatics(_colliders);
@@ -75,6 +83,8 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 if (ListensFor(comp.GetType())) { listens = true; break; }
             c.Listens = listens;
         }
+        // Scratch only: left filled, it would hold colliders of a scene that is gone.
+        _colliders.Clear();
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HookCache = new();

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly HashSet<Collider> _dirtyColliders = new();
     private readonly HashSet<Joint> _dirtyJoints = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new(4);
+    private readonly List<(int Start, int Count)> _trees = new();
     private bool _structureChanged;
     private bool _orderDirty;
     private bool _pairsDirty;
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private int _substeps = 2;
     private int _lastGroup;
 
+    public readonly double[] Prof = new double[7];
     public World Jitter { get; }
     public PhysicsLayers Layers { get; } = new();
     internal ContactTracker Contacts { get; }
@@ -53,6 +55,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         // body bob; two substeps with fewer iterations each hold it still for about the same cost.
         Jitter = new World { AllowDeactivation = false, SubstepCount = 2 };
         Jitter.SolverIterations = (4, 2);
+        _writeTree = WriteTree;
         Contacts = new ContactTracker(this);
         Queries = new PhysicsQueries(this);
         Jitter.BroadPhaseFilter = new PairFilter(this);
@@ -78,6 +81,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal int NewCollisionGroup() => ++_lastGroup;
 
+    /// <summary>Counts changes of the set of bodies and colliders in the world.</summary>
+    internal long ShapesVersion { get; private set; }
+
+    internal long ComponentVersion => _runtime.ComponentVersion;
+
     internal float StepLength => _runtime.Clock.FixedDeltaTime;
     internal float SubstepLength => StepLength / _substeps;
 
@@ -96,7 +104,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void RemoveBody(Rigidbody rb)
     {
+        ShapesVersion++;
         _bodies.Remove(rb);
+        _orderDirty = true;
         _dirtyBodies.Remove(rb);
         if (rb.Body != null)
         {
@@ -154,6 +164,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (!_structureChanged && _dirtyBodies.Count == 0) return;
         _structureChanged = false;
+        ShapesVersion++;
 
         foreach (var c in _dirtyColliders) ResolveCollider(c);
         _dirtyColliders.Clear();
@@ -287,16 +298,28 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private void SortBodies()
     {
         _orderDirty = false;
+        var roots = new Dictionary<Transform, int>();
         foreach (var rb in _bodies)
         {
             int d = 0;
-            for (var p = rb.Transform.Parent; p != null; p = p.Parent) d++;
+            var top = rb.Transform;
+            for (var p = top.Parent; p != null; p = p.Parent) { d++; top = p; }
             rb.Depth = d;
+            if (!roots.TryGetValue(top, out int r)) roots[top] = r = roots.Count;
+            rb.RootIndex = r;
         }
-        // Parents first, so a child's pose is written after the parent it is stored relative to.
-        var sorted = _bodies.OrderBy(b => b.Depth).ToList();
+        // Grouped by the tree they hang in, parents first within it, so a child's pose is written
+        // after the parent it is stored relative to, and different trees can be written at once.
+        var sorted = _bodies.OrderBy(b => b.RootIndex).ThenBy(b => b.Depth).ToList();
         _bodies.Clear();
         _bodies.AddRange(sorted);
+        _trees.Clear();
+        for (int i = 0; i < _bodies.Count;)
+        {
+            int start = i, root = _bodies[i].RootIndex;
+            while (i < _bodies.Count && _bodies[i].RootIndex == root) i++;
+            _trees.Add((start, i - start));
+        }
     }
 
     // ----- the step -----
@@ -306,23 +329,38 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         long start = Stopwatch.GetTimestamp();
         Flush();
         float idt = 1f / dt;
+        long t1 = Stopwatch.GetTimestamp();
         ReadTransforms(idt);
-        // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale
-        // pair costs a narrow-phase test per step; rebuilding the pair list now and then is cheaper.
-        if (_dragged && StepCount % PairRebuildInterval == 0)
+        long t2 = Stopwatch.GetTimestamp();
+        // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale pair
+        // costs a test per step; the pair list is rebuilt once it has grown by half since the last
+        // rebuild, which costs less than carrying the stale pairs and less than rebuilding often.
+        if (_dragged)
         {
             _dragged = false;
-            Jitter.DynamicTree.Filter = PairAllowed;
+            int pairs = Jitter.DynamicTree.HashSetInfo.Count;
+            if (pairs > _pairsAfterRebuild * 3 / 2 + 64)
+            {
+                Jitter.DynamicTree.Filter = PairAllowed;
+                _pairsAfterRebuild = Jitter.DynamicTree.HashSetInfo.Count;
+            }
         }
         Contacts.BeginStep();
+        long t3 = Stopwatch.GetTimestamp();
         long solver = Stopwatch.GetTimestamp();
         Jitter.Step(dt, MultiThreaded);
         LastSolverMilliseconds = Stopwatch.GetElapsedTime(solver).TotalMilliseconds;
         StepCount++;
+        long t4 = Stopwatch.GetTimestamp();
         WriteTransforms();
+        long t5 = Stopwatch.GetTimestamp();
         for (int i = _joints.Count - 1; i >= 0; i--)
             if (_joints[i].CheckBreak(Jitter, dt)) _joints.RemoveAt(i);
+        long t6 = Stopwatch.GetTimestamp();
         Contacts.EndStep();
+        long t7 = Stopwatch.GetTimestamp();
+        double f = 1000.0 / Stopwatch.Frequency;
+        Prof[0] += (t1 - start) * f; Prof[1] += (t2 - t1) * f; Prof[2] += (t3 - t2) * f; Prof[3] += (t5 - t4) * f; Prof[4] += (t6 - t5) * f; Prof[5] += (t7 - t6) * f; Prof[6]++;
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -372,7 +410,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     }
 
     private const float TeleportDistance = 0.5f;
-    private const int PairRebuildInterval = 16;
+    private int _pairsAfterRebuild;
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float idt)
     {
@@ -384,24 +422,39 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         return new Vector3(d.X, d.Y, d.Z) * (angle / s * idt);
     }
 
+    /// <summary>Below this many bodies the write-back runs on the calling thread even when stepping on all cores.</summary>
+    private const int ParallelWriteBodies = 512;
+
     private void WriteTransforms()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        if (_orderDirty) SortBodies();
+        if (MultiThreaded && _bodies.Count >= ParallelWriteBodies)
+            Parallel.For(0, _trees.Count, _writeTree);
+        else
+            for (int i = 0; i < _trees.Count; i++) WriteTree(i);
+    }
+
+    private Action<int> _writeTree;
+
+    /// <summary>Writes the bodies of one object tree, parents first, and notes the pose as the transform now reports it.</summary>
+    private void WriteTree(int tree)
+    {
+        var (start, count) = _trees[tree];
+        for (int i = start; i < start + count; i++)
         {
             var rb = _bodies[i];
             var b = rb.Body;
-            if (b == null || rb.IsKinematic) continue;
-            JVector w = b.AngularVelocity;
-            float max = rb.MaxAngularVelocity;
-            float len2 = w.LengthSquared();
-            if (len2 > max * max) b.AngularVelocity = w * (max / MathF.Sqrt(len2));
-            rb.Transform.SetPositionAndRotation(b.Position, b.Orientation);
-        }
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            if (rb.Body == null) continue;
+            if (b == null) continue;
             var t = rb.Transform;
+            if (!rb.IsKinematic)
+            {
+                ref var data = ref b.Data;
+                JVector w = data.AngularVelocity;
+                float max = rb.MaxAngularVelocity;
+                float len2 = w.LengthSquared();
+                if (len2 > max * max) data.AngularVelocity = w * (max / MathF.Sqrt(len2));
+                t.SetWorldPose(data.Position, data.Orientation);
+            }
             rb.WrittenPosition = t.Position;
             rb.WrittenRotation = t.Rotation;
         }

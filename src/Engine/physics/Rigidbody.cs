@@ -23,6 +23,7 @@ public sealed class Rigidbody : Component
     internal RigidBody Body;
     internal int Generation;
     internal int Depth;
+    internal int RootIndex;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
     internal bool HasMoveTarget;
@@ -70,13 +71,13 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity
     {
         get => Body != null ? Body.Velocity : _velocity;
-        set { CheckFinite(value, nameof(Velocity)); if (Body != null) Body.Velocity = value; else _velocity = value; }
+        set { CheckFinite(value, nameof(Velocity)); if (Body != null) { WakeUp(); Body.Velocity = value; } else _velocity = value; }
     }
 
     public Vector3 AngularVelocity
     {
         get => Body != null ? Body.AngularVelocity : _angularVelocity;
-        set { CheckFinite(value, nameof(AngularVelocity)); if (Body != null) Body.AngularVelocity = value; else _angularVelocity = value; }
+        set { CheckFinite(value, nameof(AngularVelocity)); if (Body != null) { WakeUp(); Body.AngularVelocity = value; } else _angularVelocity = value; }
     }
 
     /// <summary>The body's position (its transform's until the first step).</summary>
@@ -104,6 +105,14 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether the body rests asleep (the world lets still bodies sleep); a push or a change of its joints wakes it.</summary>
+    public bool IsSleeping() => Body != null && !Body.IsActive;
+
+    public void WakeUp()
+    {
+        if (Body != null && !Body.IsActive) Body.SetActivationState(true);
+    }
+
     /// <summary>The centre of mass in world space; the body's origin is its centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Position;
 
@@ -115,6 +124,7 @@ public sealed class Rigidbody : Component
         CheckFinite(force, nameof(AddForce));
         if (_kinematic) return;
         var dv = VelocityChange(force, mode);
+        WakeUp();
         if (Body != null) Body.Velocity += dv;
         else _velocity += dv;
     }
@@ -124,6 +134,7 @@ public sealed class Rigidbody : Component
         CheckFinite(force, nameof(AddForceAtPosition));
         if (_kinematic) return;
         if (Body == null) { AddForce(force, mode); return; }
+        WakeUp();
         var impulse = VelocityChange(force, mode) * _mass;
         JVector j = impulse, p = position;
         Body.ApplyImpulse(in j, in p);
@@ -133,6 +144,7 @@ public sealed class Rigidbody : Component
     {
         CheckFinite(torque, nameof(AddTorque));
         if (_kinematic || Body == null) return;
+        WakeUp();
         float dt = StepLength;
         JVector t = mode switch
         {
