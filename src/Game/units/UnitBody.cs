@@ -24,6 +24,15 @@ public class UnitBody : Component
     private NavAgent _agent;
     private ConfigurableJoint _rootJoint;
     private bool _walking, _striking;
+    private float _lastLimp = float.NegativeInfinity;
+
+    /// <summary>Seconds a body stands after a knock-down before a heavy's strike can knock it down again.</summary>
+    public const float KnockGuard = 2f;
+    /// <summary>Units within this distance of a falling tower are knocked down.</summary>
+    public const float TowerFallRadius = 4f;
+
+    /// <summary>Hammers and bosses strike hard enough to knock a fighter down.</summary>
+    public bool IsHeavy => model != null && (isBoss || UnitLook.BodyFor(model, false) == "heavy");
 
     public UnitStrike Strike => model == null ? UnitStrike.Punch : UnitLook.StrikeFor(model);
 
@@ -51,9 +60,32 @@ public class UnitBody : Component
         }
     }
 
+    /// <summary>A hard blow from a point: an explosion or a falling tower; the body goes limp, lies a moment and gets up.</summary>
+    public void Knock(Vector3 from, float speed)
+    {
+        if (!body || !_unit || _unit.isDead) return;
+        RagdollKnock.Knock(body, from, speed);
+    }
+
+    /// <summary>A heavy's strike: it knocks the body down unless it has only just got up.</summary>
+    public void HeavyBlow(Vector3 from)
+    {
+        if (Time.GameTime - _lastLimp < KnockGuard) return;
+        Knock(from, RagdollKnock.HeavyStrike);
+    }
+
+    /// <summary>Knocks down the units of both sides near a point (a tower that falls).</summary>
+    public static void KnockAround(Vector3 at, float radius, float speed)
+    {
+        foreach (bool enemy in new[] { false, true })
+            foreach (var unit in Utils.GetPlayerInYourArea(at, radius, enemy))
+                unit.GetComponent<UnitBody>()?.Knock(at, speed);
+    }
+
     protected override void Update()
     {
         if (!body || _unit.isDead) return;
+        if (body.isRagdoll) _lastLimp = Time.GameTime;
         bool frozen = _animator && _animator.Speed == 0f;
         bool attacking = !frozen && _animator && _animator.GetBool("Attacking");
         bool running = !frozen && !attacking && _animator && _animator.GetBool("Running");
