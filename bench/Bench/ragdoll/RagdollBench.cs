@@ -69,7 +69,6 @@ public static class RagdollBench
             body.GameObject.AddComponent<Orders>();
         }
         host.RunFrames(WarmSteps);
-        Array.Clear(world.Prof);
         var engine = new double[MeasuredSteps];
         var jitter = new double[MeasuredSteps];
         for (int i = 0; i < MeasuredSteps; i++)
@@ -103,8 +102,6 @@ public static class RagdollBench
         var treeParts = string.Join(" ", treeNames.Select((n, k) => (n, k)).Where(p => p.n != "Last" && tree[p.k] / steps >= 0.005).Select(p => $"tree_{p.n}={tree[p.k] / steps:F2}"));
         var (_, pairs) = world.Jitter.DynamicTree.HashSetInfo;
         int contacts = world.Jitter.RawData.ActiveContacts.Length;
-        var pr = world.Prof;
-        Console.WriteLine($"engine flush={pr[0]/pr[6]:F3} read={pr[1]/pr[6]:F3} listeners={pr[2]/pr[6]:F3} write={pr[3]/pr[6]:F3} breaks={pr[4]/pr[6]:F3} hooks={pr[5]/pr[6]:F3}");
         Console.WriteLine($"ragdoll_profile fighters={fighters} pairs={pairs} contacts={contacts} {parts} {treeParts}");
     }
 

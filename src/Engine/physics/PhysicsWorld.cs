@@ -30,7 +30,6 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private int _substeps = 2;
     private int _lastGroup;
 
-    public readonly double[] Prof = new double[7];
     public World Jitter { get; }
     public PhysicsLayers Layers { get; } = new();
     internal ContactTracker Contacts { get; }
@@ -53,7 +52,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         _runtime = runtime;
         // Two substeps of 0.01 s: at one 0.02 s step, stiff drives among contacts make a standing
         // body bob; two substeps with fewer iterations each hold it still for about the same cost.
-        Jitter = new World { AllowDeactivation = false, SubstepCount = 2 };
+        // Still bodies sleep (a fighter idling in the lobby costs nothing); a push, a changed drive
+        // or a move of the transform wakes them.
+        Jitter = new World { AllowDeactivation = true, SubstepCount = 2 };
         Jitter.SolverIterations = (4, 2);
         _writeTree = WriteTree;
         Contacts = new ContactTracker(this);
@@ -329,9 +330,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         long start = Stopwatch.GetTimestamp();
         Flush();
         float idt = 1f / dt;
-        long t1 = Stopwatch.GetTimestamp();
         ReadTransforms(idt);
-        long t2 = Stopwatch.GetTimestamp();
         // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale pair
         // costs a test per step; the pair list is rebuilt once it has grown by half since the last
         // rebuild, which costs less than carrying the stale pairs and less than rebuilding often.
@@ -346,21 +345,14 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             }
         }
         Contacts.BeginStep();
-        long t3 = Stopwatch.GetTimestamp();
         long solver = Stopwatch.GetTimestamp();
         Jitter.Step(dt, MultiThreaded);
         LastSolverMilliseconds = Stopwatch.GetElapsedTime(solver).TotalMilliseconds;
         StepCount++;
-        long t4 = Stopwatch.GetTimestamp();
         WriteTransforms();
-        long t5 = Stopwatch.GetTimestamp();
         for (int i = _joints.Count - 1; i >= 0; i--)
             if (_joints[i].CheckBreak(Jitter, dt)) _joints.RemoveAt(i);
-        long t6 = Stopwatch.GetTimestamp();
         Contacts.EndStep();
-        long t7 = Stopwatch.GetTimestamp();
-        double f = 1000.0 / Stopwatch.Frequency;
-        Prof[0] += (t1 - start) * f; Prof[1] += (t2 - t1) * f; Prof[2] += (t3 - t2) * f; Prof[3] += (t5 - t4) * f; Prof[4] += (t6 - t5) * f; Prof[5] += (t7 - t6) * f; Prof[6]++;
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -386,6 +378,10 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var rot = t.Rotation;
             if (pos != rb.WrittenPosition)
             {
+                // A sleeping body nudged by a hair (a body dragged after a target that stands
+                // still) keeps sleeping; anything more wakes it.
+                float moved = Vector3.DistanceSquared(pos, b.Position);
+                if (moved > SleepNudge * SleepNudge || !rb.IsSleeping()) rb.WakeUp();
                 // A small move (a body dragged after its target) keeps the contacts and lets the
                 // tree catch up at the step; a jump goes through Jitter's full teleport.
                 if (Vector3.DistanceSquared(pos, b.Position) < TeleportDistance * TeleportDistance)
@@ -395,7 +391,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
                 }
                 else b.Position = pos;
             }
-            if (rot != rb.WrittenRotation) b.Orientation = Quaternion.Normalize(rot);
+            if (rot != rb.WrittenRotation)
+            {
+                rb.WakeUp();
+                b.Orientation = Quaternion.Normalize(rot);
+            }
         }
         for (int i = 0; i < _statics.Count; i++)
         {
@@ -410,6 +410,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     }
 
     private const float TeleportDistance = 0.5f;
+    private const float SleepNudge = 0.01f;
     private int _pairsAfterRebuild;
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float idt)
@@ -445,6 +446,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var rb = _bodies[i];
             var b = rb.Body;
             if (b == null) continue;
+            rb.SleepSettled();
             var t = rb.Transform;
             if (!rb.IsKinematic)
             {

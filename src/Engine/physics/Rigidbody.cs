@@ -106,12 +106,27 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Whether the body rests asleep (the world lets still bodies sleep); a push or a change of its joints wakes it.</summary>
-    public bool IsSleeping() => Body != null && !Body.IsActive;
+    public bool IsSleeping() => Body != null && (_sleepAsked || !Body.IsActive);
+
+    private bool _sleepAsked;
+
+    /// <summary>Puts the body, and all joined to it, to sleep from the next step until something wakes it.</summary>
+    public void Sleep()
+    {
+        if (Body == null || !Body.IsActive || World == null || !World.Jitter.AllowDeactivation) return;
+        Body.SetActivationState(false);
+        _sleepAsked = true;
+    }
 
     public void WakeUp()
     {
-        if (Body != null && !Body.IsActive) Body.SetActivationState(true);
+        if (Body == null) return;
+        if (_sleepAsked || !Body.IsActive) Body.SetActivationState(true);
+        _sleepAsked = false;
     }
+
+    /// <summary>The step has applied a request to sleep.</summary>
+    internal void SleepSettled() => _sleepAsked = false;
 
     /// <summary>The centre of mass in world space; the body's origin is its centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Position;

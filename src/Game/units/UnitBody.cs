@@ -25,6 +25,10 @@ public class UnitBody : Component
     private ConfigurableJoint _rootJoint;
     private bool _walking, _striking;
     private float _lastLimp = float.NegativeInfinity;
+    private float _idleSince = float.PositiveInfinity;
+
+    /// <summary>Seconds a body stands idle (not walking, not striking, upright) before it is put to sleep.</summary>
+    public const float RestAfter = 1f;
 
     /// <summary>Seconds a body stands after a knock-down before a heavy's strike can knock it down again.</summary>
     public const float KnockGuard = 2f;
@@ -102,9 +106,22 @@ public class UnitBody : Component
             if (attacking) body.PlayerPunch();
             else body.StopPunch();
         }
+        Rest(running || attacking);
         // The body faces where the unit faces, walking or not.
         var q = Transform.Rotation;
         if (body.balanced) _rootJoint.TargetRotation = new Quaternion(q.X, -q.Y, q.Z, q.W);
+    }
+
+    /// <summary>A unit idling in the lobby lets its body sleep: a still body costs nothing, and any push or new order wakes it.</summary>
+    private void Rest(bool busy)
+    {
+        if (busy || !body.balanced || body.isRagdoll)
+        {
+            _idleSince = float.PositiveInfinity;
+            return;
+        }
+        if (_idleSince == float.PositiveInfinity) _idleSince = Time.GameTime;
+        else if (Time.GameTime - _idleSince >= RestAfter && !body.Parts.riRoot.IsSleeping()) body.Parts.riRoot.Sleep();
     }
 
     protected override void OnDestroy()
