@@ -48,9 +48,12 @@ public abstract class Collider : Component
     internal static bool Touch(Collider a, Collider b) =>
         (a._group == 0 || a._group != b._group) && (a._category & b._collidesWith) != 0 && (b._category & a._collidesWith) != 0;
 
+    /// <summary>What may touch changed: the pair list is rebuilt and a sleeping body wakes to feel it.</summary>
     private void FilterChanged()
     {
-        if (Shape != null) World?.IgnoresChanged();
+        if (Shape == null) return;
+        World?.IgnoresChanged();
+        Attached?.WakeUp();
     }
 
     /// <summary>Offset of the shape in the object's local space.</summary>

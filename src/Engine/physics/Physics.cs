@@ -63,6 +63,8 @@ public static class Physics
             b.Ignored.Remove(a);
         }
         if (a.Shape != null || b.Shape != null) (a.World ?? b.World)?.IgnoresChanged();
+        a.AttachedRigidbody?.WakeUp();
+        b.AttachedRigidbody?.WakeUp();
     }
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => World.Layers.IgnoreLayerCollision(a, b, ignore);

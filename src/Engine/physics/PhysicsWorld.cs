@@ -513,6 +513,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var ca = sa.Owner;
             var cb = sb.Owner;
             if (ca == null || cb == null) return false;
+            if (!Collider.Touch(ca, cb)) return false;
             if (!world.Layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
             var ra = ca.Attached;
             var rbb = cb.Attached;

@@ -53,6 +53,17 @@ public static class RagdollYardScene
         var knight = RagdollFactory.CreateForce<APRControllerKnight>("knight", new Vector3(0, 0, -3));
         Orders(knight, knight.PlayerPunch);
 
+        // Press K: the ball is thrown at the runner, to see a body take a hit.
+        var ball = new GameObject("ThrowBall") { Tag = RagdollContacts.TagCanBeGrabbed };
+        ball.Transform.Position = new Vector3(-9, 0.3f, -1);
+        ball.AddComponent<SphereCollider>().Radius = 0.3f;
+        ball.AddComponent<Rigidbody>().Mass = 3f;
+        var paint = ball.AddComponent<ShapeRenderer>();
+        paint.Shape = Shape.Sphere;
+        paint.Size = new Vector3(0.3f);
+        paint.Color = new Color(0.85f, 0.3f, 0.25f);
+        ball.AddComponent<AddForce>().target = runner.Body;
+
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().FieldOfView = 50f;
         cam.Transform.Position = new Vector3(1.5f, 4.5f, 13f);

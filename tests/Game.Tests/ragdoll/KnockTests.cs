@@ -1,3 +1,4 @@
+using Game.Tests.units;
 using MainGame;
 using static Game.Tests.ragdoll.RagdollFixtures;
 
@@ -16,13 +17,29 @@ public class KnockTests
         Assert.True(body.balanced);
         RagdollKnock.Knock(body, new Vector3(0, 0, 2), RagdollKnock.HeavyStrike);
         Assert.True(body.isRagdoll);
+        Assert.Contains(body.SoundSource.lastClip, body.Hits);
         float t0 = Time.GameTime;
         Assert.True(host.RunUntil(() => body.balanced && !body.isRagdoll, 8f), "got up");
-        float lay = Time.GameTime - t0;
-        Console.WriteLine($"lay {lay:F2} s, root y {body.Parts.Root.Transform.Position.Y:F2} up {body.Parts.Root.Transform.Up}");
+        Assert.True(Time.GameTime - t0 > 0.2f, $"lay only {Time.GameTime - t0} s");
         host.RunFor(2f);
-        Console.WriteLine($"after 2 s: balanced {body.balanced} root y {body.Parts.Root.Transform.Position.Y:F2} up {body.Parts.Root.Transform.Up}");
-        Assert.True(lay > 0.2f, $"lay {lay}");
-        Assert.True(body.balanced && body.Parts.Root.Transform.Up.Y > 0.9f);
+        Assert.True(body.balanced && body.Parts.Root.Transform.Up.Y > 0.9f, $"standing: up {body.Parts.Root.Transform.Up}");
+    }
+
+    [Fact]
+    public void AHeavysStrikeInBattleKnocksItsVictimDownAndTheVictimGetsUpAgain()
+    {
+        using var world = new UnitWorld();
+        var heavy = world.Spawn(UnitWorld.Hero("Basher", damage: 1, weapon: "Hammer"), false, new Vector3(-1.2f, 0, 0));
+        var victim = world.Spawn(UnitWorld.Hero("Dummy", health: 1e6f, isEnemy: true), true, new Vector3(1.2f, 0, 0), move: ETypeCharacterMove.Go_To_Click_Pos);
+        world.Host.RunFrames(2);
+        Assert.True(heavy.GetComponent<UnitBody>().IsHeavy);
+        Assert.False(victim.GetComponent<UnitBody>().IsHeavy);
+        var body = victim.currentAPR;
+        Assert.NotNull(body);
+        Assert.True(world.Host.RunUntil(() => body.isRagdoll, 20f), "knocked down");
+        Assert.Contains(body.SoundSource.lastClip, body.Hits);
+        Assert.True(world.Host.RunUntil(() => body.balanced && !body.isRagdoll, 8f), "got up");
+        // Standing again, it is not knocked straight back down by the next blow.
+        Assert.False(world.Host.RunUntil(() => body.isRagdoll, UnitBody.KnockGuard * 0.9f));
     }
 }
