@@ -137,4 +137,23 @@ public class ContactTests
         Assert.True(moments.Count >= 2, string.Join(", ", moments));
         for (int i = 1; i < moments.Count; i++) Assert.Equal(AutoJumpWhenFall.Every, moments[i] - moments[i - 1], 1);
     }
+
+    [Fact]
+    public void TheYardsThrowAidSendsItsBodyToTheTargetInOneSecondWhenKIsPressed()
+    {
+        var host = Host();
+        host.FrameTime = 0.02f;
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        ball.AddComponent<Rigidbody>();
+        var target = Target(new Vector3(4, 6, 3));
+        ball.AddComponent<AddForce>().target = target;
+        host.RunFrames(2);
+        host.SetKey(Key.K, true);
+        host.RunFrames(1);
+        host.SetKey(Key.K, false);
+        host.RunFor(0.98f);
+        Assert.InRange(Vector3.Distance(ball.Transform.Position, target.Transform.Position), 0f, 0.3f);
+    }
 }
