@@ -115,7 +115,9 @@ public class UnitBody : Component
     /// <summary>A unit idling in the lobby lets its body sleep: a still body costs nothing, and any push or new order wakes it.</summary>
     private void Rest(bool busy)
     {
-        if (busy || !body.balanced || body.isRagdoll)
+        // Only a body between steps: asleep, it keeps the walk state it had, and a step under way would wake it.
+        bool stepping = body.WalkForward || body.WalkBackward || body.StepRight || body.StepLeft;
+        if (busy || !body.balanced || body.isRagdoll || stepping)
         {
             _idleSince = float.PositiveInfinity;
             return;
