@@ -28,6 +28,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     private readonly List<Record> _found = new(256);
     private readonly Dictionary<ulong, Live> _live = new(256);
     private readonly List<ulong> _gone = new();
+    private readonly List<ulong> _resting = new();
     private readonly List<Record> _exits = new();
     private readonly Collision _collision = new();
     private readonly List<Collider> _colliders = new();
@@ -120,16 +121,34 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
             }
         }
         _gone.Clear();
+        _resting.Clear();
         foreach (var kv in _live)
-            if (kv.Value.SeenAt < step - 1) _gone.Add(kv.Key);
+            if (kv.Value.SeenAt < step - 1) (Asleep(kv.Value.Last) ? _resting : _gone).Add(kv.Key);
         foreach (var key in _gone)
         {
             _exits.Add(_live[key].Last);
             _live.Remove(key);
         }
+        // Jitter stops testing pairs whose bodies sleep; they still touch, so they stay.
+        foreach (var key in _resting)
+        {
+            var r = _live[key].Last;
+            _live[key] = new Live { Last = r, SeenAt = step };
+            Send(r, stay: true);
+        }
+        _resting.Clear();
         var exits = _exits.ToArray();
         _exits.Clear();
         foreach (var r in exits) SendExit(r);
+    }
+
+    /// <summary>A pair neither of whose sides moves: every body in it is asleep (a static side never moves).</summary>
+    private static bool Asleep(in Record r)
+    {
+        var a = r.A.AttachedRigidbody;
+        var b = r.B.AttachedRigidbody;
+        if (a == null && b == null) return false;
+        return (a == null || a.IsSleeping()) && (b == null || b.IsSleeping());
     }
 
     /// <summary>Drops the pairs of a collider that leaves the world; the other side is told at the next step.</summary>

@@ -378,18 +378,22 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var rot = t.Rotation;
             if (pos != rb.WrittenPosition)
             {
-                // A sleeping body nudged by a hair (a body dragged after a target that stands
-                // still) keeps sleeping; anything more wakes it.
+                // A sleeping body nudged by a hair (dragged after a target that only jitters)
+                // keeps its place and sleeps; the write-back puts its transform back. Anything
+                // more wakes it and moves it.
                 float moved = Vector3.DistanceSquared(pos, b.Position);
-                if (moved > SleepNudge * SleepNudge || !rb.IsSleeping()) rb.WakeUp();
-                // A small move (a body dragged after its target) keeps the contacts and lets the
-                // tree catch up at the step; a jump goes through Jitter's full teleport.
-                if (Vector3.DistanceSquared(pos, b.Position) < TeleportDistance * TeleportDistance)
+                if (!rb.IsSleeping() || moved > SleepNudge * SleepNudge)
                 {
-                    b.Data.Position = pos;
-                    _dragged = true;
+                    rb.WakeUp();
+                    // A small move (a body dragged after its target) keeps the contacts and lets
+                    // the tree catch up at the step; a jump goes through Jitter's full teleport.
+                    if (moved < TeleportDistance * TeleportDistance)
+                    {
+                        b.Data.Position = pos;
+                        _dragged = true;
+                    }
+                    else b.Position = pos;
                 }
-                else b.Position = pos;
             }
             if (rot != rb.WrittenRotation)
             {
@@ -446,11 +450,16 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var rb = _bodies[i];
             var b = rb.Body;
             if (b == null) continue;
-            rb.SleepSettled();
             var t = rb.Transform;
             if (!rb.IsKinematic)
             {
                 ref var data = ref b.Data;
+                // A body that fell asleep keeps no speed, so it wakes from rest.
+                if (!b.IsActive)
+                {
+                    data.Velocity = JVector.Zero;
+                    data.AngularVelocity = JVector.Zero;
+                }
                 JVector w = data.AngularVelocity;
                 float max = rb.MaxAngularVelocity;
                 float len2 = w.LengthSquared();

@@ -106,27 +106,30 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Whether the body rests asleep (the world lets still bodies sleep); a push or a change of its joints wakes it.</summary>
-    public bool IsSleeping() => Body != null && (_sleepAsked || !Body.IsActive);
+    public bool IsSleeping() => Body != null && !Body.IsActive;
 
-    private bool _sleepAsked;
-
-    /// <summary>Puts the body, and all joined to it, to sleep from the next step until something wakes it.</summary>
-    public void Sleep()
+    /// <summary>
+    /// Angular (radians per second) and linear (metres per second) speeds below which the body
+    /// counts as still; a body still for half a second, with all joined to it, falls asleep.
+    /// Raise them to let a body that only fidgets sleep.
+    /// </summary>
+    public (float Angular, float Linear) SleepThreshold
     {
-        if (Body == null || !Body.IsActive || World == null || !World.Jitter.AllowDeactivation) return;
-        Body.SetActivationState(false);
-        _sleepAsked = true;
+        get => _sleepThreshold;
+        set
+        {
+            _sleepThreshold = value;
+            if (Body != null) Body.DeactivationThreshold = value;
+        }
     }
+
+    public static readonly (float Angular, float Linear) DefaultSleepThreshold = (0.316f, 0.316f);
+    private (float Angular, float Linear) _sleepThreshold = DefaultSleepThreshold;
 
     public void WakeUp()
     {
-        if (Body == null) return;
-        if (_sleepAsked || !Body.IsActive) Body.SetActivationState(true);
-        _sleepAsked = false;
+        if (Body != null && !Body.IsActive) Body.SetActivationState(true);
     }
-
-    /// <summary>The step has applied a request to sleep.</summary>
-    internal void SleepSettled() => _sleepAsked = false;
 
     /// <summary>The centre of mass in world space; the body's origin is its centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Position;
@@ -139,9 +142,15 @@ public sealed class Rigidbody : Component
         CheckFinite(force, nameof(AddForce));
         if (_kinematic) return;
         var dv = VelocityChange(force, mode);
-        WakeUp();
-        if (Body != null) Body.Velocity += dv;
-        else _velocity += dv;
+        if (Body == null) _velocity += dv;
+        // On an awake body the push goes straight into its velocity: Jitter's setter would restart
+        // the time the body has been still, so a body pressed down each step could never sleep.
+        else if (Body.IsActive) Body.Data.Velocity += dv;
+        else
+        {
+            WakeUp();
+            Body.Velocity += dv;
+        }
     }
 
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
@@ -217,6 +226,7 @@ public sealed class Rigidbody : Component
     {
         Body.MotionType = _kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.AffectedByGravity = _gravity;
+        Body.DeactivationThreshold = _sleepThreshold;
         Body.Velocity = _velocity;
         Body.AngularVelocity = _angularVelocity;
         ApplyDamping();

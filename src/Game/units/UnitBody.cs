@@ -26,6 +26,7 @@ public class UnitBody : Component
     private bool _walking, _striking;
     private float _lastLimp = float.NegativeInfinity;
     private float _idleSince = float.PositiveInfinity;
+    private bool _resting;
 
     /// <summary>Seconds a body stands idle (not walking, not striking, upright) before it is put to sleep.</summary>
     public const float RestAfter = 1f;
@@ -112,19 +113,32 @@ public class UnitBody : Component
         if (body.balanced) _rootJoint.TargetRotation = new Quaternion(q.X, -q.Y, q.Z, q.W);
     }
 
-    /// <summary>A unit idling in the lobby lets its body sleep: a still body costs nothing, and any push or new order wakes it.</summary>
+    /// <summary>
+    /// A unit idling in the lobby lets its body sleep: its body counts as still even while it
+    /// fidgets, so it falls asleep and costs nothing; any push or new order wakes it, and a busy
+    /// unit's body counts as still only when it really is.
+    /// </summary>
     private void Rest(bool busy)
     {
-        // Only a body between steps: asleep, it keeps the walk state it had, and a step under way would wake it.
-        bool stepping = body.WalkForward || body.WalkBackward || body.StepRight || body.StepLeft;
-        if (busy || !body.balanced || body.isRagdoll || stepping)
+        bool idle = !busy && body.balanced && !body.isRagdoll;
+        if (!idle) _idleSince = float.PositiveInfinity;
+        else if (_idleSince == float.PositiveInfinity) _idleSince = Time.GameTime;
+        bool resting = idle && Time.GameTime - _idleSince >= RestAfter;
+        if (resting == _resting) return;
+        _resting = resting;
+        var threshold = resting ? IdleSleepThreshold : Rigidbody.DefaultSleepThreshold;
+        foreach (var part in body.Parts.All)
         {
-            _idleSince = float.PositiveInfinity;
-            return;
+            part.SleepThreshold = threshold;
+            // A body woken from its rest starts still, not with the fidget it fell asleep in.
+            if (resting || !part.IsSleeping()) continue;
+            part.Velocity = Vector3.Zero;
+            part.AngularVelocity = Vector3.Zero;
         }
-        if (_idleSince == float.PositiveInfinity) _idleSince = Time.GameTime;
-        else if (Time.GameTime - _idleSince >= RestAfter && !body.Parts.riRoot.IsSleeping()) body.Parts.riRoot.Sleep();
     }
+
+    /// <summary>Speeds an idle lobby body may fidget at and still fall asleep (a standing force-driven body's feet twitch at up to 7 rad/s).</summary>
+    public static readonly (float Angular, float Linear) IdleSleepThreshold = (8f, 5f);
 
     protected override void OnDestroy()
     {

@@ -42,4 +42,25 @@ public class KnockTests
         // Standing again, it is not knocked straight back down by the next blow.
         Assert.False(world.Host.RunUntil(() => body.isRagdoll, UnitBody.KnockGuard * 0.9f));
     }
+
+    [Fact]
+    public void AUnitIdlingInTheLobbyLetsItsBodySleepAndAnOrderWakesIt()
+    {
+        using var world = new UnitWorld();
+        var unit = world.Spawn(UnitWorld.Hero("Idler"), false, Vector3.Zero, move: ETypeCharacterMove.None);
+        world.Spawn(UnitWorld.Hero("Foe", health: 1e6f, isEnemy: true), true, new Vector3(8, 0, 0), move: ETypeCharacterMove.None);
+        world.Host.RunFrames(2);
+        var root = unit.currentAPR.Parts.riRoot;
+        Assert.True(world.Host.RunUntil(() => root.IsSleeping(), 15f), "an idle body falls asleep");
+        world.Host.RunFrames(3);
+        var standing = root.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            world.Host.RunFrames(1);
+            Assert.True(root.IsSleeping(), $"woke after {i} frames");
+        }
+        Assert.True(Vector3.Distance(standing, root.Position) < 0.005f, "asleep, it stays where it stood");
+        unit.SetAttack();
+        Assert.True(world.Host.RunUntil(() => !root.IsSleeping() && unit.currentAPR.WalkForward, 3f), "the order wakes it and it walks");
+    }
 }
