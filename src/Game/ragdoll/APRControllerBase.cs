@@ -96,6 +96,5 @@ public abstract class APRControllerBase : RagdollCore
     }
 
     protected static ConfigurableJoint J(GameObject part) => part.GetComponent<ConfigurableJoint>();
-    protected static Rigidbody R(GameObject part) => part.GetComponent<Rigidbody>();
     protected static void SetDrive(GameObject part, JointDrive drive) => J(part).SetAngularDrives(drive);
 }

@@ -51,9 +51,6 @@ public sealed class RagdollParts
             J(upperRightLeg, nameof(UpperRightLeg)), J(lowerRightLeg, nameof(LowerRightLeg)), J(upperLeftLeg, nameof(UpperLeftLeg)), J(lowerLeftLeg, nameof(LowerLeftLeg)),
             J(rightFoot, nameof(RightFoot)), J(leftFoot, nameof(LeftFoot)), J(rightHand?.GameObject, nameof(RightHand)), J(leftHand?.GameObject, nameof(LeftHand)));
 
-    /// <summary>Whether the rigid body is one of this body's parts.</summary>
-    public bool Contains(Rigidbody rb) => rb != null && Array.IndexOf(All, rb) >= 0;
-
     private static ConfigurableJoint J(GameObject part, string name) =>
         (part ?? throw new InvalidOperationException($"RagdollParts: the body has no {name} part")).GetComponent<ConfigurableJoint>()
         ?? throw new InvalidOperationException($"RagdollParts: part '{part.Name}' ({name}) has no ConfigurableJoint");
