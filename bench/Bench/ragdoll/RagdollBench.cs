@@ -13,8 +13,10 @@ public static class RagdollBench
     private const int WarmSteps = 75;
     private const int MeasuredSteps = 150;
 
+    /// <summary>"profile" also prints, per crowd, Jitter's stage timings and its candidate pairs against real contacts.</summary>
     public static void Run(string[] args)
     {
+        _profile = args.Contains("profile");
         // A first crowd lets the JIT settle so the small crowds are not measured cold.
         Measure(30, multiThreaded: false);
         foreach (int n in new[] { 10, 30, 60, 120, 160 })
@@ -42,6 +44,8 @@ public static class RagdollBench
             body.PlayerPunch();
         }
     }
+
+    private static bool _profile;
 
     private static (double engine, double jitter) Measure(int fighters, bool multiThreaded)
     {
@@ -73,8 +77,32 @@ public static class RagdollBench
             engine[i] = world.LastStepMilliseconds;
             jitter[i] = world.LastSolverMilliseconds;
         }
+        if (_profile) Profile(fighters, host, world);
         world.Dispose();
         return (Median(engine), Median(jitter));
+    }
+
+    /// <summary>Mean stage timings of Jitter over 50 more steps, the candidate pairs and the touching contacts.</summary>
+    private static void Profile(int fighters, HeadlessHost host, PhysicsWorld world)
+    {
+        var names = Enum.GetNames<Jitter2.World.Timings>();
+        var sum = new double[names.Length];
+        var tree = new double[Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>().Length];
+        const int steps = 50;
+        for (int i = 0; i < steps; i++)
+        {
+            host.RunFrames(1);
+            var t = world.Jitter.DebugTimings;
+            for (int k = 0; k < sum.Length && k < t.Length; k++) sum[k] += t[k];
+            var d = world.Jitter.DynamicTree.DebugTimings;
+            for (int k = 0; k < tree.Length && k < d.Length; k++) tree[k] += d[k];
+        }
+        var parts = string.Join(" ", names.Select((n, k) => (n, k)).Where(p => p.n != "Last" && sum[p.k] / steps >= 0.005).Select(p => $"{p.n}={sum[p.k] / steps:F2}"));
+        var treeNames = Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>();
+        var treeParts = string.Join(" ", treeNames.Select((n, k) => (n, k)).Where(p => p.n != "Last" && tree[p.k] / steps >= 0.005).Select(p => $"tree_{p.n}={tree[p.k] / steps:F2}"));
+        var (_, pairs) = world.Jitter.DynamicTree.HashSetInfo;
+        int contacts = world.Jitter.RawData.ActiveContacts.Length;
+        Console.WriteLine($"ragdoll_profile fighters={fighters} pairs={pairs} contacts={contacts} {parts} {treeParts}");
     }
 
     private static double Median(double[] values)

@@ -309,8 +309,12 @@ public sealed class Runtime
         if (_buildDepth > 0) _built.Add(go);
     }
 
+    /// <summary>Counts components added to or removed from any object, so caches over components know when to look again.</summary>
+    internal long ComponentVersion;
+
     internal void OnComponentAdded(Component c)
     {
+        ComponentVersion++;
         if (c is Transform) return;
         if (_buildDepth > 0 && _built.Contains(c.GameObject)) return;
         if (c.GameObject.ActiveInHierarchy) ActivateComponent(c);
@@ -466,6 +470,7 @@ public sealed class Runtime
         if (c.Awoken) Guard(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
+        ComponentVersion++;
         _listsDirty = true;
     }
 

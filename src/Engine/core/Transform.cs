@@ -104,6 +104,28 @@ public class Transform : Component
         Rotation = rotation;
     }
 
+    /// <summary>
+    /// Sets the world pose as <see cref="SetPositionAndRotation"/> does, converting to local space
+    /// once and marking the children once: the physics write-back calls it for every body each step.
+    /// </summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (_parent == null)
+        {
+            _localPosition = position;
+            _localRotation = rotation;
+        }
+        else
+        {
+            var inverse = Quaternion.Inverse(_parent.Rotation);
+            var local = Vector3.Transform(position - _parent.Position, inverse);
+            var s = _parent.LossyScale;
+            _localPosition = new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
+            _localRotation = Quaternion.Normalize(inverse * rotation);
+        }
+        MarkDirty();
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 

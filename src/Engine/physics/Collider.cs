@@ -26,7 +26,35 @@ public abstract class Collider : Component
     internal readonly List<Collider> Ignored = new(0);
     internal int ListenerCheckCount = -1;
 
+    private int _group;
+    private uint _category = 1;
+    private uint _collidesWith = uint.MaxValue;
+
     public bool IsTrigger { get; set; }
+
+    /// <summary>
+    /// Colliders sharing a group other than 0 never touch each other (the parts of one body). The
+    /// pair is then never even a candidate, which a list of ignored colliders cannot promise cheaply.
+    /// </summary>
+    public int CollisionGroup { get => _group; set { _group = value; FilterChanged(); } }
+
+    /// <summary>The category bits of this collider; two colliders touch only when each one's category is in the other's <see cref="CollidesWith"/>.</summary>
+    public uint CollisionCategory { get => _category; set { _category = value; FilterChanged(); } }
+
+    /// <summary>The categories this collider touches (all by default).</summary>
+    public uint CollidesWith { get => _collidesWith; set { _collidesWith = value; FilterChanged(); } }
+
+    /// <summary>Whether the group and category rules let two colliders touch.</summary>
+    internal static bool Touch(Collider a, Collider b) =>
+        (a._group == 0 || a._group != b._group) && (a._category & b._collidesWith) != 0 && (b._category & a._collidesWith) != 0;
+
+    /// <summary>What may touch changed: the pair list is rebuilt and a sleeping body wakes to feel it.</summary>
+    private void FilterChanged()
+    {
+        if (Shape == null) return;
+        World?.IgnoresChanged();
+        Attached?.WakeUp();
+    }
 
     /// <summary>Offset of the shape in the object's local space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }

@@ -44,18 +44,34 @@ public sealed class ConfigurableJoint : Joint
 
     public Vector3 SecondaryAxis { get => _secondaryAxis; set { _secondaryAxis = value; Rebuild(); } }
 
-    public JointDrive AngularXDrive { get => _xDrive; set { _xDrive = value; ApplyDrive(); } }
-    public JointDrive AngularYZDrive { get => _yzDrive; set { _yzDrive = value; ApplyDrive(); } }
+    public JointDrive AngularXDrive { get => _xDrive; set { if (_xDrive.Equals(value)) return; _xDrive = value; ApplyDrive(); Wake(); } }
+    public JointDrive AngularYZDrive { get => _yzDrive; set { if (_yzDrive.Equals(value)) return; _yzDrive = value; ApplyDrive(); Wake(); } }
 
     /// <summary>Sets both angular drives at once, applying the servo once rather than twice.</summary>
     public void SetAngularDrives(JointDrive drive)
     {
+        if (_xDrive.Equals(drive) && _yzDrive.Equals(drive)) return;
         _xDrive = drive;
         _yzDrive = drive;
         ApplyDrive();
+        Wake();
     }
 
-    public Quaternion TargetRotation { get => _target; set { _target = value; ApplyTarget(); } }
+    /// <summary>
+    /// The drive's target. Setting the value it already has changes nothing and, in particular,
+    /// does not wake a sleeping body: bodies re-set their targets every step.
+    /// </summary>
+    public Quaternion TargetRotation
+    {
+        get => _target;
+        set
+        {
+            if (value == _target) return;
+            _target = value;
+            ApplyTarget();
+            Wake();
+        }
+    }
 
     /// <summary>Applies changed motions or limits; drives and targets apply at once without it.</summary>
     public void ApplyLimits() => Rebuild();

@@ -28,6 +28,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     private readonly List<Record> _found = new(256);
     private readonly Dictionary<ulong, Live> _live = new(256);
     private readonly List<ulong> _gone = new();
+    private readonly List<ulong> _resting = new();
     private readonly List<Record> _exits = new();
     private readonly Collision _collision = new();
     private readonly List<Collider> _colliders = new();
@@ -59,9 +60,17 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         RefreshListeners();
     }
 
-    /// <summary>A collider listens when a component on its object overrides a collision or trigger hook.</summary>
+    private long _shapesSeen = -1, _componentsSeen = -1;
+
+    /// <summary>
+    /// A collider listens when a component on its object overrides a collision or trigger hook.
+    /// Looked at again only when colliders or components came or went since the last look.
+    /// </summary>
     private void RefreshListeners()
     {
+        if (world.ShapesVersion == _shapesSeen && world.ComponentVersion == _componentsSeen) return;
+        _shapesSeen = world.ShapesVersion;
+        _componentsSeen = world.ComponentVersion;
         _colliders.Clear();
         foreach (var rb in world.Bodies) _colliders.AddRange(rb.Colliders);
         world.CollectStatics(_colliders);
@@ -75,6 +84,8 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 if (ListensFor(comp.GetType())) { listens = true; break; }
             c.Listens = listens;
         }
+        // Scratch only: left filled, it would hold colliders of a scene that is gone.
+        _colliders.Clear();
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HookCache = new();
@@ -123,13 +134,22 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
             }
         }
         _gone.Clear();
+        _resting.Clear();
         foreach (var kv in _live)
-            if (kv.Value.SeenAt < step - 1) _gone.Add(kv.Key);
+            if (kv.Value.SeenAt < step - 1) (Asleep(kv.Value.Last) ? _resting : _gone).Add(kv.Key);
         foreach (var key in _gone)
         {
             _exits.Add(_live[key].Last);
             _live.Remove(key);
         }
+        // Jitter stops testing pairs whose bodies sleep; they still touch, so they stay.
+        foreach (var key in _resting)
+        {
+            var r = _live[key].Last;
+            _live[key] = new Live { Last = r, SeenAt = step };
+            Send(r, stay: true);
+        }
+        _resting.Clear();
         var exits = _exits.ToArray();
         _exits.Clear();
         foreach (var r in exits) SendExit(r);
@@ -149,6 +169,15 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         for (int i = 0; i < list.Count; i++) list[i] = _sortBuffer[i].r;
         // Scratch only: left filled, it would hold the colliders (and their scene).
         _sortBuffer.Clear();
+    }
+
+    /// <summary>A pair neither of whose sides moves: every body in it is asleep (a static side never moves).</summary>
+    private static bool Asleep(in Record r)
+    {
+        var a = r.A.AttachedRigidbody;
+        var b = r.B.AttachedRigidbody;
+        if (a == null && b == null) return false;
+        return (a == null || a.IsSleeping()) && (b == null || b.IsSleeping());
     }
 
     /// <summary>Drops the pairs of a collider that leaves the world; the other side is told at the next step.</summary>

@@ -39,6 +39,13 @@ public abstract class Joint : Component
 
     protected void Rebuild() => World?.MarkJointDirty(this);
 
+    /// <summary>A changed drive must act on bodies that sleep: both joined bodies are woken.</summary>
+    protected void Wake()
+    {
+        Own?.WakeUp();
+        Other?.WakeUp();
+    }
+
     protected internal override void OnEnable()
     {
         World = PhysicsWorld.Of(Runtime.Require($"{GetType().Name} on '{GameObject.Name}'"));

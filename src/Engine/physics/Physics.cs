@@ -45,6 +45,9 @@ public static class Physics
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers) =>
         World.Queries.OverlapSphere(position, radius, layerMask, QueriesHitTriggers).Length > 0;
 
+    /// <summary>A collision group no collider of this runtime uses yet (see <see cref="Collider.CollisionGroup"/>).</summary>
+    public static int NewCollisionGroup() => World.NewCollisionGroup();
+
     /// <summary>Stops (or restores) contacts between two colliders, e.g. the parts of one body.</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
@@ -60,6 +63,8 @@ public static class Physics
             b.Ignored.Remove(a);
         }
         if (a.Shape != null || b.Shape != null) (a.World ?? b.World)?.IgnoresChanged();
+        a.AttachedRigidbody?.WakeUp();
+        b.AttachedRigidbody?.WakeUp();
     }
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => World.Layers.IgnoreLayerCollision(a, b, ignore);

@@ -24,13 +24,15 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly HashSet<Collider> _dirtyColliders = new();
     private readonly HashSet<Joint> _dirtyJoints = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new(4);
+    private readonly List<(int Start, int Count)> _trees = new();
     private bool _structureChanged;
     private bool _orderDirty;
     private bool _pairsDirty;
     private bool _dragged;
     private int _substeps = 2;
+    private int _lastGroup;
 
-    public World Jitter { get; }
+    public World Jitter { get; private set; }
     public PhysicsLayers Layers { get; } = new();
     internal ContactTracker Contacts { get; }
     internal PhysicsQueries Queries { get; }
@@ -52,17 +54,44 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         _runtime = runtime;
         // Two substeps of 0.01 s: at one 0.02 s step, stiff drives among contacts make a standing
         // body bob; two substeps with fewer iterations each hold it still for about the same cost.
-        Jitter = new World { AllowDeactivation = false, SubstepCount = 2 };
-        Jitter.SolverIterations = (4, 2);
-        // The regular solver's order varies from launch to launch (and with the thread count), so
-        // the same battle would pose its bodies differently; this one repeats, for a little more cost.
-        Jitter.SolveMode = SolveMode.Deterministic;
+        // Still bodies sleep (a fighter idling in the lobby costs nothing); a push, a changed drive
+        // or a move of the transform wakes them.
+        _writeTree = WriteTree;
         Contacts = new ContactTracker(this);
         Queries = new PhysicsQueries(this);
-        Jitter.BroadPhaseFilter = new PairFilter(this);
-        Jitter.DynamicTree.Filter = PairAllowed;
-        Jitter.NarrowPhaseFilter = Contacts;
+        Jitter = NewJitterWorld();
     }
+
+    private World NewJitterWorld()
+    {
+        var world = new World { AllowDeactivation = true, SubstepCount = _substeps };
+        world.SolverIterations = (4, 2);
+        // The regular solver's order varies from launch to launch (and with the thread count), so
+        // the same battle would pose its bodies differently; this one repeats, for a little more cost.
+        world.SolveMode = SolveMode.Deterministic;
+        world.BroadPhaseFilter = new PairFilter(this);
+        world.DynamicTree.Filter = PairAllowed;
+        world.NarrowPhaseFilter = Contacts;
+        return world;
+    }
+
+    /// <summary>
+    /// Once the last body, static collider and joint have left (a scene unloaded), the Jitter world
+    /// starts afresh: its scratch lists free the slots of removed shapes only one per step, so they
+    /// would keep the left scene in memory for a long while.
+    /// </summary>
+    private void RenewWhenEmpty()
+    {
+        if (!_used || _bodies.Count > 0 || _statics.Count > 0 || _joints.Count > 0) return;
+        var gravity = Jitter.Gravity;
+        Jitter.Dispose();
+        Jitter = NewJitterWorld();
+        Jitter.Gravity = gravity;
+        _pairsAfterRebuild = 0;
+        _used = false;
+    }
+
+    private bool _used;
 
     public Vector3 Gravity { get => Jitter.Gravity; set => Jitter.Gravity = value; }
 
@@ -79,6 +108,13 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             foreach (var j in _joints) _dirtyJoints.Add(j);
         }
     }
+
+    internal int NewCollisionGroup() => ++_lastGroup;
+
+    /// <summary>Counts changes of the set of bodies and colliders in the world.</summary>
+    internal long ShapesVersion { get; private set; }
+
+    internal long ComponentVersion => _runtime.ComponentVersion;
 
     internal float StepLength => _runtime.Clock.FixedDeltaTime;
     internal float SubstepLength => StepLength / _substeps;
@@ -98,7 +134,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void RemoveBody(Rigidbody rb)
     {
+        ShapesVersion++;
         _bodies.Remove(rb);
+        _orderDirty = true;
         _dirtyBodies.Remove(rb);
         if (rb.Body != null)
         {
@@ -156,6 +194,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     {
         if (!_structureChanged && _dirtyBodies.Count == 0) return;
         _structureChanged = false;
+        ShapesVersion++;
 
         foreach (var c in _dirtyColliders) ResolveCollider(c);
         _dirtyColliders.Clear();
@@ -174,6 +213,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         _dirtyJoints.Clear();
 
         if (_orderDirty) SortBodies();
+        _used |= _bodies.Count > 0 || _statics.Count > 0;
+        RenewWhenEmpty();
         if (_pairsDirty)
         {
             _pairsDirty = false;
@@ -289,16 +330,28 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private void SortBodies()
     {
         _orderDirty = false;
+        var roots = new Dictionary<Transform, int>();
         foreach (var rb in _bodies)
         {
             int d = 0;
-            for (var p = rb.Transform.Parent; p != null; p = p.Parent) d++;
+            var top = rb.Transform;
+            for (var p = top.Parent; p != null; p = p.Parent) { d++; top = p; }
             rb.Depth = d;
+            if (!roots.TryGetValue(top, out int r)) roots[top] = r = roots.Count;
+            rb.RootIndex = r;
         }
-        // Parents first, so a child's pose is written after the parent it is stored relative to.
-        var sorted = _bodies.OrderBy(b => b.Depth).ToList();
+        // Grouped by the tree they hang in, parents first within it, so a child's pose is written
+        // after the parent it is stored relative to, and different trees can be written at once.
+        var sorted = _bodies.OrderBy(b => b.RootIndex).ThenBy(b => b.Depth).ToList();
         _bodies.Clear();
         _bodies.AddRange(sorted);
+        _trees.Clear();
+        for (int i = 0; i < _bodies.Count;)
+        {
+            int start = i, root = _bodies[i].RootIndex;
+            while (i < _bodies.Count && _bodies[i].RootIndex == root) i++;
+            _trees.Add((start, i - start));
+        }
     }
 
     // ----- the step -----
@@ -309,12 +362,18 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         Flush();
         float idt = 1f / dt;
         ReadTransforms(idt);
-        // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale
-        // pair costs a narrow-phase test per step; rebuilding the pair list now and then is cheaper.
-        if (_dragged && StepCount % PairRebuildInterval == 0)
+        // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale pair
+        // costs a test per step; the pair list is rebuilt once it has grown by half since the last
+        // rebuild, which costs less than carrying the stale pairs and less than rebuilding often.
+        if (_dragged)
         {
             _dragged = false;
-            Jitter.DynamicTree.Filter = PairAllowed;
+            int pairs = Jitter.DynamicTree.HashSetInfo.Count;
+            if (pairs > _pairsAfterRebuild * 3 / 2 + 64)
+            {
+                Jitter.DynamicTree.Filter = PairAllowed;
+                _pairsAfterRebuild = Jitter.DynamicTree.HashSetInfo.Count;
+            }
         }
         Contacts.BeginStep();
         long solver = Stopwatch.GetTimestamp();
@@ -350,16 +409,28 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var rot = t.Rotation;
             if (pos != rb.WrittenPosition)
             {
-                // A small move (a body dragged after its target) keeps the contacts and lets the
-                // tree catch up at the step; a jump goes through Jitter's full teleport.
-                if (Vector3.DistanceSquared(pos, b.Position) < TeleportDistance * TeleportDistance)
+                // A sleeping body nudged by a hair (dragged after a target that only jitters)
+                // keeps its place and sleeps; the write-back puts its transform back. Anything
+                // more wakes it and moves it.
+                float moved = Vector3.DistanceSquared(pos, b.Position);
+                if (!rb.IsSleeping() || moved > SleepNudge * SleepNudge)
                 {
-                    b.Data.Position = pos;
-                    _dragged = true;
+                    rb.WakeUp();
+                    // A small move (a body dragged after its target) keeps the contacts and lets
+                    // the tree catch up at the step; a jump goes through Jitter's full teleport.
+                    if (moved < TeleportDistance * TeleportDistance)
+                    {
+                        b.Data.Position = pos;
+                        _dragged = true;
+                    }
+                    else b.Position = pos;
                 }
-                else b.Position = pos;
             }
-            if (rot != rb.WrittenRotation) b.Orientation = Quaternion.Normalize(rot);
+            if (rot != rb.WrittenRotation)
+            {
+                rb.WakeUp();
+                b.Orientation = Quaternion.Normalize(rot);
+            }
         }
         for (int i = 0; i < _statics.Count; i++)
         {
@@ -374,7 +445,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     }
 
     private const float TeleportDistance = 0.5f;
-    private const int PairRebuildInterval = 16;
+    private const float SleepNudge = 0.01f;
+    private int _pairsAfterRebuild;
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float idt)
     {
@@ -386,24 +458,45 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         return new Vector3(d.X, d.Y, d.Z) * (angle / s * idt);
     }
 
+    /// <summary>Below this many bodies the write-back runs on the calling thread even when stepping on all cores.</summary>
+    private const int ParallelWriteBodies = 512;
+
     private void WriteTransforms()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        if (_orderDirty) SortBodies();
+        if (MultiThreaded && _bodies.Count >= ParallelWriteBodies)
+            Parallel.For(0, _trees.Count, _writeTree);
+        else
+            for (int i = 0; i < _trees.Count; i++) WriteTree(i);
+    }
+
+    private Action<int> _writeTree;
+
+    /// <summary>Writes the bodies of one object tree, parents first, and notes the pose as the transform now reports it.</summary>
+    private void WriteTree(int tree)
+    {
+        var (start, count) = _trees[tree];
+        for (int i = start; i < start + count; i++)
         {
             var rb = _bodies[i];
             var b = rb.Body;
-            if (b == null || rb.IsKinematic) continue;
-            JVector w = b.AngularVelocity;
-            float max = rb.MaxAngularVelocity;
-            float len2 = w.LengthSquared();
-            if (len2 > max * max) b.AngularVelocity = w * (max / MathF.Sqrt(len2));
-            rb.Transform.SetPositionAndRotation(b.Position, b.Orientation);
-        }
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            if (rb.Body == null) continue;
+            if (b == null) continue;
             var t = rb.Transform;
+            if (!rb.IsKinematic)
+            {
+                ref var data = ref b.Data;
+                // A body that fell asleep keeps no speed, so it wakes from rest.
+                if (!b.IsActive)
+                {
+                    data.Velocity = JVector.Zero;
+                    data.AngularVelocity = JVector.Zero;
+                }
+                JVector w = data.AngularVelocity;
+                float max = rb.MaxAngularVelocity;
+                float len2 = w.LengthSquared();
+                if (len2 > max * max) data.AngularVelocity = w * (max / MathF.Sqrt(len2));
+                t.SetWorldPose(data.Position, data.Orientation);
+            }
             rb.WrittenPosition = t.Position;
             rb.WrittenRotation = t.Rotation;
         }
@@ -435,6 +528,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         if (!World.DefaultDynamicTreeFilter(a, b)) return false;
         if (a is not IColliderShape sa || b is not IColliderShape sb) return true;
         if (sa.Owner == null || sb.Owner == null) return false;
+        if (!Collider.Touch(sa.Owner, sb.Owner)) return false;
         var skip = sa.Owner.Ignored;
         for (int i = 0; i < skip.Count; i++)
             if (skip[i] == sb.Owner) return false;
@@ -459,6 +553,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             var ca = sa.Owner;
             var cb = sb.Owner;
             if (ca == null || cb == null) return false;
+            if (!Collider.Touch(ca, cb)) return false;
             if (!world.Layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer)) return false;
             var ra = ca.Attached;
             var rbb = cb.Attached;

@@ -23,6 +23,7 @@ public sealed class Rigidbody : Component
     internal RigidBody Body;
     internal int Generation;
     internal int Depth;
+    internal int RootIndex;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
     internal bool HasMoveTarget;
@@ -70,13 +71,13 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity
     {
         get => Body != null ? Body.Velocity : _velocity;
-        set { CheckFinite(value, nameof(Velocity)); if (Body != null) Body.Velocity = value; else _velocity = value; }
+        set { CheckFinite(value, nameof(Velocity)); if (Body != null) { WakeUp(); Body.Velocity = value; } else _velocity = value; }
     }
 
     public Vector3 AngularVelocity
     {
         get => Body != null ? Body.AngularVelocity : _angularVelocity;
-        set { CheckFinite(value, nameof(AngularVelocity)); if (Body != null) Body.AngularVelocity = value; else _angularVelocity = value; }
+        set { CheckFinite(value, nameof(AngularVelocity)); if (Body != null) { WakeUp(); Body.AngularVelocity = value; } else _angularVelocity = value; }
     }
 
     /// <summary>The body's position (its transform's until the first step).</summary>
@@ -104,6 +105,32 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether the body rests asleep (the world lets still bodies sleep); a push or a change of its joints wakes it.</summary>
+    public bool IsSleeping() => Body != null && !Body.IsActive;
+
+    /// <summary>
+    /// Angular (radians per second) and linear (metres per second) speeds below which the body
+    /// counts as still; a body still for half a second, with all joined to it, falls asleep.
+    /// Raise them to let a body that only fidgets sleep.
+    /// </summary>
+    public (float Angular, float Linear) SleepThreshold
+    {
+        get => _sleepThreshold;
+        set
+        {
+            _sleepThreshold = value;
+            if (Body != null) Body.DeactivationThreshold = value;
+        }
+    }
+
+    public static readonly (float Angular, float Linear) DefaultSleepThreshold = (0.316f, 0.316f);
+    private (float Angular, float Linear) _sleepThreshold = DefaultSleepThreshold;
+
+    public void WakeUp()
+    {
+        if (Body != null && !Body.IsActive) Body.SetActivationState(true);
+    }
+
     /// <summary>The centre of mass in world space; the body's origin is its centre of mass.</summary>
     public Vector3 WorldCenterOfMass => Position;
 
@@ -115,8 +142,15 @@ public sealed class Rigidbody : Component
         CheckFinite(force, nameof(AddForce));
         if (_kinematic) return;
         var dv = VelocityChange(force, mode);
-        if (Body != null) Body.Velocity += dv;
-        else _velocity += dv;
+        if (Body == null) _velocity += dv;
+        // On an awake body the push goes straight into its velocity: Jitter's setter would restart
+        // the time the body has been still, so a body pressed down each step could never sleep.
+        else if (Body.IsActive) Body.Data.Velocity += dv;
+        else
+        {
+            WakeUp();
+            Body.Velocity += dv;
+        }
     }
 
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
@@ -124,6 +158,7 @@ public sealed class Rigidbody : Component
         CheckFinite(force, nameof(AddForceAtPosition));
         if (_kinematic) return;
         if (Body == null) { AddForce(force, mode); return; }
+        WakeUp();
         var impulse = VelocityChange(force, mode) * _mass;
         JVector j = impulse, p = position;
         Body.ApplyImpulse(in j, in p);
@@ -133,6 +168,7 @@ public sealed class Rigidbody : Component
     {
         CheckFinite(torque, nameof(AddTorque));
         if (_kinematic || Body == null) return;
+        WakeUp();
         float dt = StepLength;
         JVector t = mode switch
         {
@@ -190,6 +226,7 @@ public sealed class Rigidbody : Component
     {
         Body.MotionType = _kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.AffectedByGravity = _gravity;
+        Body.DeactivationThreshold = _sleepThreshold;
         Body.Velocity = _velocity;
         Body.AngularVelocity = _angularVelocity;
         ApplyDamping();

@@ -51,18 +51,18 @@ public class APRControllerArcher : APRControllerUseForce
     {
         J(UpperRightArm).TargetRotation = new Quaternion(0.74f, -0.87f, 0f, 1f);
         J(LowerRightArm).TargetRotation = new Quaternion(0.15f, -0.07f, -0.03f, 1f);
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(StrikeTiming.ShotDraw);
         J(UpperRightArm).TargetRotation = new Quaternion(0.74f, 0.54f, 0f, 1f);
         J(LowerRightArm).TargetRotation = new Quaternion(0.15f, -0.07f, -0.2f, 1f);
         spawnArcher.ThrowArcher(Root);
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(StrikeTiming.ShotLoose);
         J(UpperRightArm).TargetRotation = new Quaternion(0.38f, -0.03f, 0f, 1f);
         J(LowerRightArm).TargetRotation = new Quaternion(1.18f, -0.7f, -0.09f, 1f);
-        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(StrikeTiming.ShotFollow);
         Normal();
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(StrikeTiming.ShotRest);
         spawnArcher.ResetArrow();
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(StrikeTiming.ShotNock);
         _shot = null;
         Fight();
     }

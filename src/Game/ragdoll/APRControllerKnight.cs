@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Physics;
 
 namespace MainGame;
 
@@ -39,11 +38,10 @@ public class APRControllerKnight : APRControllerUseForce
     {
         J(UpperRightArm).TargetRotation = new Quaternion(0.62f, -0.45f, 0.22f, 1f);
         J(LowerRightArm).TargetRotation = new Quaternion(1.69f, -1.99f, 0.69f, 1f);
-        RightHand.AddForce(Root.Transform.Forward * punchForce, ForceMode.Impulse);
-        R(Body).AddForce(Root.Transform.Forward * punchForce, ForceMode.Impulse);
-        yield return new WaitForSeconds(0.2f);
+        StrikeImpulse(RightHand);
+        yield return new WaitForSeconds(StrikeTiming.SwingBlow);
         Normal();
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(StrikeTiming.SwingReturn);
         Fight();
     }
 }

@@ -9,9 +9,5 @@ public class APRFeetContact : Component
 
     protected override void Awake() => APR_Player = GetComponentInParent<APRBase>();
 
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (APR_Player == null || APR_Player.isJumping || !APR_Player.inAir) return;
-        if (collision.GameObject.Layer == LayerMask.NameToLayer("Ground")) APR_Player.PlayerLanded();
-    }
+    protected override void OnCollisionEnter(Collision collision) => RagdollContacts.FootTouched(APR_Player, collision);
 }

@@ -42,16 +42,29 @@ public static class BodyBuilder
         foreach (var w in data.weapons) AddWeapon(body, w, made);
         if (!physical) return body;
         foreach (var (go, part) in made.Values) AddJoint(go, part, made);
-        var colliders = body.GetComponentsInChildren<Collider>(true);
-        for (int i = 0; i < colliders.Count; i++)
-            for (int j = i + 1; j < colliders.Count; j++)
-                Physics.IgnoreCollision(colliders[i], colliders[j]);
+        // One group for the whole body: its parts never touch each other. Limbs of different
+        // bodies pass each other (a crowd's arms and legs would otherwise tangle and cost most of
+        // the contact search); hips, torso and head still shove.
+        int group = Physics.NewCollisionGroup();
+        foreach (var c in body.GetComponentsInChildren<Collider>(true))
+        {
+            c.CollisionGroup = group;
+            if (IsCore(c.GameObject.Name)) continue;
+            c.CollisionCategory = LimbCategory;
+            c.CollidesWith = ~LimbCategory;
+        }
         // A soft shadow under the hips keeps the body on the ground to the eye.
         if (made.TryGetValue("APR_Root", out var hips)) hips.go.AddComponent<BlobShadow>().Radius = 0.42f;
         var com = new GameObject(ComMarkerName) { Layer = layer };
         com.Transform.SetParent(body.Transform, false);
         return body;
     }
+
+    /// <summary>The collision category of arms, hands, legs and feet.</summary>
+    public const uint LimbCategory = 1u << 1;
+
+    /// <summary>Hips, torso and head: the parts that shove other bodies.</summary>
+    public static bool IsCore(string part) => part.Contains("Root") || part.Contains("Body") || part.Contains("Head");
 
     private static void AddShape(GameObject go, BodyPartData part, Color color, bool physical)
     {

@@ -11,29 +11,15 @@ public class PlayerFarmer : APRBase
 
     public override void StepRightUp()
     {
-        if (!WalkForward) return;
-        UpperRightLeg.TargetRotation = SetQuaternionX(UpperRightLeg, StepHeight * 0.09f);
-        LowerRightLeg.TargetRotation = SetQuaternionX(LowerRightLeg, StepHeight * -0.09f * 2f);
-        UpperLeftLeg.TargetRotation = SetQuaternionX(UpperLeftLeg, StepHeight * -0.12f * 0.5f);
+        if (WalkForward) LiftLeg(UpperRightLeg, LowerRightLeg, UpperLeftLeg);
     }
 
     public override void StepLeftUp()
     {
-        if (!WalkForward) return;
-        UpperLeftLeg.TargetRotation = SetQuaternionX(UpperLeftLeg, StepHeight * 0.09f);
-        LowerLeftLeg.TargetRotation = SetQuaternionX(LowerLeftLeg, StepHeight * -0.09f * 2f);
-        UpperRightLeg.TargetRotation = SetQuaternionX(UpperRightLeg, StepHeight * -0.12f * 0.5f);
+        if (WalkForward) LiftLeg(UpperLeftLeg, LowerLeftLeg, UpperRightLeg);
     }
 
-    public override void StepRightDown()
-    {
-        UpperRightLeg.TargetRotation = RagdollPose.Lerp(UpperRightLeg.TargetRotation, UpperRightLegTarget, StepLength * 8f);
-        LowerRightLeg.TargetRotation = RagdollPose.Lerp(LowerRightLeg.TargetRotation, LowerRightLegTarget, StepLength * 17f);
-    }
+    public override void StepRightDown() => EaseRightLegDown();
 
-    public override void StepLeftDown()
-    {
-        UpperLeftLeg.TargetRotation = RagdollPose.Lerp(UpperLeftLeg.TargetRotation, UpperLeftLegTarget, StepLength * 7f);
-        LowerLeftLeg.TargetRotation = RagdollPose.Lerp(LowerLeftLeg.TargetRotation, LowerLeftLegTarget, StepLength * 18f);
-    }
+    public override void StepLeftDown() => EaseLeftLegDown();
 }

@@ -39,10 +39,9 @@ public static class RagdollFactory
             var hands = go.AddComponent<StartHandBase>();
             hands.handLeft = left;
             hands.handRight = right;
+            AddBaseContacts(go);
             var apr = go.AddComponent<T>();
             apr.GetReferrent();
-            apr.RightFoot.GameObject.AddComponent<APRFeetContact>();
-            apr.LeftFoot.GameObject.AddComponent<APRFeetContact>();
             return apr;
         }
     }
@@ -55,13 +54,46 @@ public static class RagdollFactory
         {
             var go = Body<T>(template, position);
             if (typeof(T) == typeof(APRControllerArcher)) AddLauncher(go);
+            AddForceContacts(go);
             var body = go.AddComponent<T>();
             body.GetReferrent();
             body.useControls = true;
             body.moveSpeed = moveSpeed;
-            body.RightFoot.AddComponent<FeetContactUseForce>();
-            body.LeftFoot.AddComponent<FeetContactUseForce>();
             return body;
+        }
+    }
+
+    /// <summary>
+    /// The contacts of a force-driven body: foot contacts, impact contacts on hips, torso and head
+    /// (the parts that meet other bodies), hand contacts, fall recovery on torso and head (which
+    /// touch the ground only when the body lies), and the head's sound source.
+    /// </summary>
+    public static void AddForceContacts(GameObject body)
+    {
+        foreach (var rb in body.GetComponentsInChildren<Rigidbody>(true))
+        {
+            var part = rb.GameObject;
+            var name = part.Name;
+            if (name.Contains("Foot")) part.AddComponent<FeetContactUseForce>();
+            if (name.Contains("Hand")) part.AddComponent<HandContactUseForce>().Left = name.Contains("Left");
+            if (BodyBuilder.IsCore(name)) part.AddComponent<ImpactContactUseForce>();
+            if (name.Contains("Body") || name.Contains("Head")) part.AddComponent<AutoJumpWhenFall>();
+            if (name.Contains("Head")) part.AddComponent<RagdollSound>();
+        }
+    }
+
+    /// <summary>The same set for an <see cref="APRBase"/> body, whose impact and hand contacts only find their body.</summary>
+    public static void AddBaseContacts(GameObject body)
+    {
+        foreach (var rb in body.GetComponentsInChildren<Rigidbody>(true))
+        {
+            var part = rb.GameObject;
+            var name = part.Name;
+            if (name.Contains("Foot")) part.AddComponent<APRFeetContact>();
+            if (name.Contains("Hand")) part.AddComponent<APRHandContact>().Left = name.Contains("Left");
+            if (BodyBuilder.IsCore(name)) part.AddComponent<APRImpactContact>();
+            if (name.Contains("Body") || name.Contains("Head")) part.AddComponent<APRAutoJumpWhenFall>();
+            if (name.Contains("Head")) part.AddComponent<RagdollSound>();
         }
     }
 

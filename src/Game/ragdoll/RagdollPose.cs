@@ -13,8 +13,20 @@ public static class RagdollPose
         return q;
     }
 
-    /// <summary>Linear quaternion interpolation with the factor clamped to [0, 1], normalised.</summary>
-    public static Quaternion Lerp(Quaternion from, Quaternion to, float t) => Quaternion.Lerp(from, to, Math.Clamp(t, 0f, 1f));
+    /// <summary>
+    /// Linear quaternion interpolation with the factor clamped to [0, 1], normalised. Once the
+    /// result no longer differs visibly from <paramref name="from"/> (a leg eased all the way back)
+    /// <paramref name="from"/> is kept, so the joint's target stops changing and a still body may sleep.
+    /// </summary>
+    public static Quaternion Lerp(Quaternion from, Quaternion to, float t)
+    {
+        var r = Quaternion.Lerp(from, to, Math.Clamp(t, 0f, 1f));
+        var d = r - from;
+        return d.X * d.X + d.Y * d.Y + d.Z * d.Z + d.W * d.W < Settled * Settled ? from : r;
+    }
+
+    /// <summary>A change of a target smaller than this (in quaternion components) is not a change.</summary>
+    public const float Settled = 1e-5f;
 
     /// <summary>Mass-weighted mean of the bodies' world positions.</summary>
     public static Vector3 CenterOfMass(ReadOnlySpan<Rigidbody> parts)

@@ -5,7 +5,8 @@ namespace MainGame;
 
 /// <summary>
 /// A yard showing the bodies: standing, walking after a moving target, punching, an archer
-/// shooting, a knight swinging, and one dropped from a height that goes limp and gets up.
+/// shooting, a knight swinging, one dropped from a height that goes limp and gets up, and one
+/// knocked down by a heavy's blow now and then.
 /// </summary>
 public static class RagdollYardScene
 {
@@ -52,6 +53,22 @@ public static class RagdollYardScene
         Orders(archer, archer.PlayerPunch);
         var knight = RagdollFactory.CreateForce<APRControllerKnight>("knight", new Vector3(0, 0, -3));
         Orders(knight, knight.PlayerPunch);
+        // A fighter that takes a heavy's blow every few seconds: it goes down, lies a moment, gets up.
+        var struck = RagdollFactory.CreateForce<APRControllerUseForce>("fighter", new Vector3(-2.2f, 0, -0.5f));
+        struck.targetAI = new GameObject("Target");
+        struck.targetAI.Transform.Position = new Vector3(-2.2f, 0, -0.5f);
+        struck.GameObject.AddComponent<YardKnocker>().body = struck;
+
+        // Press K: the ball is thrown at the runner, to see a body take a hit.
+        var ball = new GameObject("ThrowBall") { Tag = RagdollContacts.TagCanBeGrabbed };
+        ball.Transform.Position = new Vector3(-1.8f, 0.3f, 0.8f);
+        ball.AddComponent<SphereCollider>().Radius = 0.3f;
+        ball.AddComponent<Rigidbody>().Mass = 3f;
+        var paint = ball.AddComponent<ShapeRenderer>();
+        paint.Shape = Shape.Sphere;
+        paint.Size = new Vector3(0.3f);
+        paint.Color = new Color(0.85f, 0.3f, 0.25f);
+        ball.AddComponent<AddForce>().target = runner.Body;
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().FieldOfView = 50f;

@@ -22,6 +22,8 @@ public partial class CharacterBase
     {
         if (myHealth < 0f || !otherPlayer || !otherPlayer.IsMelee) return;
         if (effect) effect.ActionHit(ChestOf(effect), ChestOf(otherPlayer), IsEnemy);
+        var striker = otherPlayer.GetComponent<UnitBody>();
+        if (striker && striker.IsHeavy) GetComponent<UnitBody>()?.HeavyBlow(otherPlayer.Transform.Position);
         var cleave = otherPlayer.GetComponent<SkillAttackCloseCleaveComponent>();
         if (!cleave || !cleave.IsActive) return;
         var near = Utils.GetPlayerInYourArea(Transform.Position, cleave.RangerUseSkill, IsEnemy);

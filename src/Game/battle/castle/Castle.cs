@@ -61,6 +61,7 @@ public class Castle : Component
         CameraShake.Kick(isMain ? 0.8f : 0.5f);
         if (buildingFixed) buildingFixed.SetActive(true);
         PlayEffectCastleDestroy();
+        UnitBody.KnockAround(Transform.Position, UnitBody.TowerFallRadius, RagdollKnock.FallingTower);
         // A burst made below the castle would vanish with it; it stays where the castle stood.
         var burst = DestroyEffect;
         if (burst && IsBelow(burst.Transform, Transform)) burst.Transform.SetParent(Transform.Parent, true);

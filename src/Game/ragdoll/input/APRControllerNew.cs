@@ -23,7 +23,9 @@ public class APRControllerNew : APRControllerUseForce
     public GameObject[] APR_Parts = new GameObject[13];
 
     private readonly KeyName _rightKey = new(), _leftKey = new();
-    private int _groundMask;
+
+    /// <summary>This body has no backward command, so step prediction never starts a backward walk.</summary>
+    protected override bool WalksBackward => false;
 
     public APRControllerNew()
     {
@@ -41,7 +43,6 @@ public class APRControllerNew : APRControllerUseForce
         DriveOff = RagdollPose.Drive(25f);
         APR_Parts = [Root, Body, Head, UpperRightArm, LowerRightArm, UpperLeftArm, LowerLeftArm,
             UpperRightLeg, LowerRightLeg, UpperLeftLeg, LowerLeftLeg, RightFoot, LeftFoot];
-        _groundMask = LayerMask.GetMask("Ground");
     }
 
     protected override void Update()
@@ -55,18 +56,7 @@ public class APRControllerNew : APRControllerUseForce
             }
             PlayerReach();
         }
-        if (balanced && useStepPrediction)
-        {
-            StepPrediction();
-            // This body has no backward command: the walk it holds for ever would otherwise keep
-            // a backward step predicted once (the centre of mass behind both feet) for good, and
-            // the body would shuffle backward instead of running on.
-            WalkBackward = false;
-            CenterOfMass();
-        }
-        if (!useStepPrediction) ResetWalkCycle();
-        GroundCheck();
-        CenterOfMass();
+        FrameStep(move: false);
     }
 
     protected override void FixedUpdate()
@@ -77,23 +67,6 @@ public class APRControllerNew : APRControllerUseForce
         PlayerRotation();
         ResetPlayerPose();
         PlayerGetUpJumping();
-    }
-
-    /// <summary>Stands up by itself only when no arm is reaching; otherwise as the other bodies.</summary>
-    public new void GroundCheck()
-    {
-        var root = Root.Transform;
-        bool hit = Physics.Raycast(root.Position, -root.Up, balanceHeight, _groundMask);
-        if (hit)
-        {
-            if (!inAir && !isJumping && !reachRightAxisUsed && !reachLeftAxisUsed
-                && !balanced && R(Root).Velocity.Length() < 1f && autoGetUpWhenPossible)
-                balanced = true;
-        }
-        else balanced = false;
-
-        if (balanced && isRagdoll) DeactivateRagdoll();
-        else if (!balanced && !isRagdoll) ActivateRagdoll();
     }
 
     /// <summary>Runs on its own: the first call starts the walk, and nothing here ever stops it.</summary>
@@ -189,12 +162,7 @@ public class APRControllerNew : APRControllerUseForce
         }
     }
 
-    private void Strike(Rigidbody hand)
-    {
-        var push = Root.Transform.Forward * punchForce;
-        hand.AddForce(push, ForceMode.Impulse);
-        R(Body).AddForce(push, ForceMode.Impulse);
-    }
+    private void Strike(Rigidbody hand) => StrikeImpulse(hand);
 
     private IEnumerator ReturnAfterStrike(KeyName key, GameObject upper, Quaternion upperRest, GameObject lower, Quaternion lowerRest)
     {
@@ -260,7 +228,7 @@ public class APRControllerNew : APRControllerUseForce
     }
 
     /// <summary>Goes limp as the other bodies do, and lets the arms go too, except one that is reaching.</summary>
-    public new void ActivateRagdoll()
+    public override void ActivateRagdoll()
     {
         base.ActivateRagdoll();
         if (!reachRightAxisUsed) SetArm(PartUpperRightArm, PartLowerRightArm, DriveOff);
@@ -269,7 +237,7 @@ public class APRControllerNew : APRControllerUseForce
     }
 
     /// <summary>Stands up as the other bodies do, and takes the arms back into the pose, except one that is reaching.</summary>
-    public new void DeactivateRagdoll()
+    public override void DeactivateRagdoll()
     {
         base.DeactivateRagdoll();
         if (!reachRightAxisUsed) SetArm(PartUpperRightArm, PartLowerRightArm, PoseOn);

@@ -22,6 +22,10 @@ public class SkillSuicideBombingComponent : SkillBase
     public override void MakeSkillAttack()
     {
         float amount = SkillAmount;
-        foreach (var unit in Utils.GetPlayerInYourArea(Transform.Position, RangerUseSkill, !character.IsEnemy)) unit.myHealth -= amount;
+        foreach (var unit in Utils.GetPlayerInYourArea(Transform.Position, RangerUseSkill, !character.IsEnemy))
+        {
+            unit.GetComponent<UnitBody>()?.Knock(Transform.Position, RagdollKnock.Explosion);
+            unit.myHealth -= amount;
+        }
     }
 }

@@ -14,6 +14,7 @@ public static class UnitBodyFactory
         {
             var go = BodyBuilder.Build(data, name, RagdollLayers.Player1);
             go.Transform.Position = position;
+            RagdollFactory.AddForceContacts(go);
             APRControllerUseForce body = strike switch
             {
                 UnitStrike.Swing => go.AddComponent<APRControllerKnight>(),
@@ -22,8 +23,6 @@ public static class UnitBodyFactory
             };
             body.GetReferrent();
             body.useControls = true;
-            body.RightFoot.AddComponent<FeetContactUseForce>();
-            body.LeftFoot.AddComponent<FeetContactUseForce>();
             return body;
         }
     }

@@ -7,16 +7,17 @@ namespace MainGame;
 /// "Attacking", the boss's three attacks by "AttackIndex". Attack clips loop while "Attacking" is
 /// set and end with "OnEndAnimation", so the blow lands once per attack; bows, guns and staffs only
 /// loose with "Shoot22".
-/// Clip lengths match the bodies' strike sequences, so the visible blow and the damage keep time.
+/// Clip lengths are the sums of the bodies' strike beats (<see cref="StrikeTiming"/>), so the visible
+/// blow and the damage keep time.
 /// </summary>
 public static class UnitControllers
 {
     /// <summary>Seconds of one strike of each body: knight swing, punch, archer shot.</summary>
-    public const float SwingLength = 0.5f;
-    public const float PunchLength = 0.6f;
-    public const float ShotLength = 0.9f;
-    /// <summary>The archer looses 0.1 s into its shot.</summary>
-    public const float ShotRelease = 0.1f;
+    public const float SwingLength = StrikeTiming.SwingLength;
+    public const float PunchLength = StrikeTiming.PunchLength;
+    public const float ShotLength = StrikeTiming.ShotLength;
+    /// <summary>The archer looses as its draw ends.</summary>
+    public const float ShotRelease = StrikeTiming.ShotRelease;
 
     private static readonly Dictionary<string, AnimatorController> Cache = new();
 
