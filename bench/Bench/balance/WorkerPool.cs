@@ -5,13 +5,15 @@ namespace Bench.Balance;
 
 /// <summary>
 /// Plays a list of battles on worker processes, one per job, each fed its next task as soon as it
-/// answers one (two in flight, so a worker never waits for the next line). The engine keeps one
+/// answers one (two in flight, so a worker never waits for the next line), and replaced by a fresh
+/// one after <see cref="RecycleAfter"/> battles. The engine keeps one
 /// current runtime and the game keeps process-wide singletons, so two battles cannot share a process
 /// at the same time. With no jobs the battles run one after another in this process.
 /// </summary>
 public static class WorkerPool
 {
     private const int InFlight = 2;
+    public const int RecycleAfter = 100;
 
     public static BattleOutcome[] Run(IReadOnlyList<BalanceTask> tasks, int jobs, Action<int> onDone)
     {
@@ -33,18 +35,44 @@ public static class WorkerPool
             lock (gate) return next < tasks.Count ? tasks[next++] : null;
         }
 
-        var workers = Enumerable.Range(0, Math.Min(jobs, tasks.Count)).Select(_ => Start()).ToList();
-        var threads = workers.Select(worker => new Thread(() =>
+        string failure = null;
+        var threads = Enumerable.Range(0, Math.Min(jobs, tasks.Count)).Select(_ => new Thread(() =>
         {
-            int open = 0;
-            for (int k = 0; k < InFlight; k++)
+            // A worker is replaced after a share of battles: each battle leaves a few megabytes
+            // behind in its process, and thousands would fill the machine's memory.
+            while (failure == null)
             {
-                var t = Take();
-                if (t == null) break;
-                worker.process.StandardInput.WriteLine(t.ToLine());
-                open++;
+                Worker worker = null;
+                try
+                {
+                    worker = Start();
+                    if (!Feed(worker)) break;
+                }
+                catch (Exception e) { worker?.Fail($"could not be read: {e.Message}"); }
+                if (worker?.failure != null) failure ??= worker.failure;
             }
-            worker.process.StandardInput.Flush();
+        }) { IsBackground = true }).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        if (failure != null) throw new InvalidOperationException("balance: a worker process " + failure);
+        return outcomes;
+
+        // Plays up to RecycleAfter battles on one worker; false when the plan has no battle left for it.
+        bool Feed(Worker worker)
+        {
+            int open = 0, given = 0;
+            bool Give()
+            {
+                if (given >= RecycleAfter) return false;
+                var t = Take();
+                if (t == null) return false;
+                worker.process.StandardInput.WriteLine(t.ToLine());
+                worker.process.StandardInput.Flush();
+                open++;
+                given++;
+                return true;
+            }
+            for (int k = 0; k < InFlight && Give(); k++) { }
             while (open > 0)
             {
                 var line = worker.process.StandardOutput.ReadLine();
@@ -54,29 +82,21 @@ public static class WorkerPool
                 outcomes[index[outcome.TaskId]] = outcome;
                 open--;
                 onDone(Interlocked.Increment(ref done));
-                var t = Take();
-                if (t != null)
-                {
-                    worker.process.StandardInput.WriteLine(t.ToLine());
-                    worker.process.StandardInput.Flush();
-                    open++;
-                }
+                Give();
             }
             worker.process.StandardInput.Close();
             worker.process.WaitForExit();
-            if (open > 0 || worker.process.ExitCode != 0) worker.failure = $"exited with {worker.process.ExitCode} with {open} battles unanswered; its last error lines:\n{worker.ErrorTail()}";
-        }) { IsBackground = true }).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
-        var failed = workers.FirstOrDefault(w => w.failure != null);
-        if (failed != null) throw new InvalidOperationException("balance: a worker process " + failed.failure);
-        return outcomes;
+            if (open > 0 || worker.process.ExitCode != 0) worker.Fail($"exited with {worker.process.ExitCode} with {open} battles unanswered");
+            return given >= RecycleAfter;
+        }
     }
 
     private sealed class Worker
     {
         public Process process;
         public string failure;
+
+        public void Fail(string what) => failure ??= $"{what}; its last error lines:\n{ErrorTail()}";
         private readonly Queue<string> _errors = new();
 
         public void Error(string line)

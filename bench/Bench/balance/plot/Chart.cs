@@ -53,14 +53,17 @@ public sealed class Chart
         int left = 16 + TextH + 10 + yTickText.Max(t => BitmapFont.Width(t, Scale)) + 8;
         int xLabelRoom = XTicksUpright && XTicks.Count > 0 ? XTicks.Max(t => BitmapFont.Width(t.label, 1)) + 8 : TextH + 8;
         int bottom = xLabelRoom + 10 + TextH + 14;
-        int top = 16 + TextH + 12 + LegendHeight(width);
+        var titleLines = Wrap(Title, width - 40);
+        int titleH = titleLines.Count * (TextH + 6);
+        int top = 16 + titleH + 12 + LegendHeight(width);
         int right = 24;
         int plotW = width - left - right, plotH = height - top - bottom;
         if (plotW < 50 || plotH < 50) throw new ArgumentException($"Chart \"{Title}\": {width}x{height} leaves no room to plot");
         double X(double x) => left + (x - xMin) / (xMax - xMin) * plotW;
         double Y(double y) => top + plotH - (y - yMin) / (yMax - yMin) * plotH;
 
-        r.Text((width - BitmapFont.Width(Title, Scale)) / 2, 14, Title, Rgb.Black, Scale);
+        for (int i = 0; i < titleLines.Count; i++)
+            r.Text((width - BitmapFont.Width(titleLines[i], Scale)) / 2, 14 + i * (TextH + 6), titleLines[i], Rgb.Black, Scale);
         foreach (var (lo, hi, _) in Bands)
         {
             int y0 = (int)Y(Math.Min(hi, yMax)), y1 = (int)Y(Math.Max(lo, yMin));
@@ -73,8 +76,10 @@ public sealed class Chart
             r.Line(left - 5, y, left, y, Rgb.Black);
             r.Text(left - 8 - BitmapFont.Width(yTickText[i], Scale), y - TextH / 2, yTickText[i], Rgb.Black, Scale);
         }
+        // Labels inside the plot go on last, on a white patch, so no series hides them.
+        var labels = new List<(int x, int y, string text, Rgb color)>();
         foreach (var (lo, hi, label) in Bands)
-            if (label.Length > 0) r.Text(left + plotW - 6 - BitmapFont.Width(label, Scale), (int)Y(Math.Min(hi, yMax)) + 4, label, new Rgb(60, 120, 60), Scale);
+            if (label.Length > 0) labels.Add((left + plotW - 6 - BitmapFont.Width(label, Scale), (int)Y(Math.Min(hi, yMax)) + 4, label, new Rgb(60, 120, 60)));
         var xTicks = XTicks.Count > 0 ? XTicks : NiceTicks(xMin, xMax).Select(x => (x, x.ToString("0.##", CultureInfo.InvariantCulture))).ToList();
         foreach (var (x, label) in xTicks)
         {
@@ -87,13 +92,13 @@ public sealed class Chart
         {
             int px = (int)Math.Round(X(x));
             r.Line(px, top, px, top + plotH, Rgb.Grey, 1, 4);
-            r.Text(px + 5, top + 4, label, Rgb.Grey, Scale);
+            labels.Add((px + 5, top + 4, label, Rgb.Grey));
         }
         foreach (var (y, label) in ReferenceLines)
         {
             int py = (int)Math.Round(Y(y));
             r.Line(left, py, left + plotW, py, Rgb.Grey, 2, 8);
-            if (label.Length > 0) r.Text(left + 6, py - TextH - 4, label, Rgb.Grey, Scale);
+            if (label.Length > 0) labels.Add((left + 6, py - TextH - 4, label, Rgb.Grey));
         }
 
         var barSeries = Series.Where(s => s.Style == SeriesStyle.Bars).ToList();
@@ -122,12 +127,36 @@ public sealed class Chart
             foreach (var p in ordered) r.Disc(X(p.X), Y(p.Y), 5, s.Color);
         }
 
+        foreach (var (x, y, text, color) in labels)
+        {
+            r.FillRect(x - 3, y - 3, BitmapFont.Width(text, Scale) + 6, TextH + 6, Rgb.White);
+            r.Text(x, y, text, color, Scale);
+        }
         r.Line(left, top, left, top + plotH, Rgb.Black, 2);
         r.Line(left, top + plotH, left + plotW, top + plotH, Rgb.Black, 2);
         r.Text(left + (plotW - BitmapFont.Width(XLabel, Scale)) / 2, height - 12 - TextH, XLabel, Rgb.Black, Scale);
         r.TextUp(16, top + (plotH - BitmapFont.Width(YLabel, Scale)) / 2, YLabel, Rgb.Black, Scale);
-        DrawLegend(r, width, 16 + TextH + 10);
+        DrawLegend(r, width, 16 + titleH + 4);
         return r;
+    }
+
+    /// <summary>Words of a text in lines that fit a width.</summary>
+    private static List<string> Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (var word in text.Split(' '))
+        {
+            string longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && BitmapFont.Width(longer, Scale) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        lines.Add(line);
+        return lines;
     }
 
     private static void Whisker(Raster r, double cx, ChartPoint p, Func<double, double> y, int cap, Rgb c)
