@@ -128,14 +128,19 @@ public static class BalanceReport
         byStar.ReferenceLines.Add((0.5, "even"));
         File.WriteAllBytes(Path.Combine(folder, StarPng), byStar.ToPng(1000, 540));
 
-        int shown = stars.Contains(MatchupScene.OpponentStar) ? MatchupScene.OpponentStar : stars[0];
-        var cells = results.Matchup.Where(c => c.Star == shown).ToList();
-        var byHero = new Chart { Title = $"Fixed matchup: win rate by hero at star {shown}, the opponents' star ({battles} battles a hero)", XLabel = "hero", YLabel = "win rate", YMin = 0, YMax = 1.0001, YPercent = true, XTicksUpright = true };
-        byHero.XTicks = cells.Select(c => ((double)c.Hero, c.Name)).ToList();
-        foreach (var g in cells.GroupBy(c => c.Rarity))
-            byHero.Series.Add(new ChartSeries(g.Key.ToString(), RarityColor(g.Key), g.Select(c => new ChartPoint(c.Hero, c.Rate.Rate, c.Rate.Interval.lo, c.Rate.Interval.hi)).ToList(), SeriesStyle.Bars));
+        var heroes = results.Matchup.Select(c => c.Hero).Distinct().OrderBy(h => h).ToList();
+        var byHero = new Chart { Title = $"Fixed matchup: win rate by hero and star ({battles} battles a hero and star)", XLabel = "hero (rarity ranges between the dotted lines)", YLabel = "win rate", YMin = 0, YMax = 1.0001, YPercent = true, XTicksUpright = true };
+        byHero.XTicks = heroes.Select(h => ((double)h, HeroRoster.Heroes[h].Name)).ToList();
+        foreach (var st in stars)
+            byHero.Series.Add(new ChartSeries($"star {st}", StarColor(st), results.Matchup.Where(c => c.Star == st)
+                .Select(c => new ChartPoint(c.Hero, c.Rate.Rate, c.Rate.Interval.lo, c.Rate.Interval.hi)).ToList(), SeriesStyle.Dots));
+        foreach (var rarity in Enum.GetValues<ETypeCharacter>().Skip(1))
+        {
+            int first = heroes.FirstOrDefault(h => BalanceResults.RarityOf(h) == rarity, -1);
+            if (first > heroes[0]) byHero.Markers.Add((first - 0.5, rarity.ToString()));
+        }
         byHero.ReferenceLines.Add((0.5, ""));
-        File.WriteAllBytes(Path.Combine(folder, HeroPng), byHero.ToPng(1400, 600));
+        File.WriteAllBytes(Path.Combine(folder, HeroPng), byHero.ToPng(1500, 620));
 
         md.AppendLine("## Heroes in a fixed matchup").AppendLine();
         md.AppendLine($"Five copies of one hero (level 1) at one star against the same squad every time: "
@@ -162,6 +167,8 @@ public static class BalanceReport
         md.AppendLine();
     }
 
+    private static Rgb StarColor(int star) => new[] { new Rgb(200, 60, 50), new Rgb(230, 150, 20), new Rgb(60, 150, 70), new Rgb(40, 90, 190), new Rgb(130, 70, 180), new Rgb(90, 90, 90) }[Math.Clamp(star, 0, 5)];
+
     private static Rgb RarityColor(ETypeCharacter rarity) => rarity switch
     {
         ETypeCharacter.Normal => new Rgb(110, 110, 120),
@@ -170,10 +177,11 @@ public static class BalanceReport
         _ => new Rgb(222, 140, 20),
     };
 
+    /// <summary>The rate and its interval in whole percent, the bounds rounded outwards so a bound short of 100 % never reads as 100.</summary>
     private static string Rate(WinRate w)
     {
         var (lo, hi) = w.Interval;
-        return $"{w.Rate * 100:0} % [{lo * 100:0}-{hi * 100:0}]".Replace(',', '.');
+        return $"{w.Rate * 100:0} % [{Math.Floor(lo * 100 + 1e-9):0}-{Math.Ceiling(hi * 100 - 1e-9):0}]";
     }
 
     private static int LevelNumber(int? level) => (level ?? 0) + 1;

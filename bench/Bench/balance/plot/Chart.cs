@@ -5,7 +5,8 @@ namespace Bench.Balance.Plot;
 /// <summary>One value of a series with its interval; NaN bounds draw no whisker.</summary>
 public readonly record struct ChartPoint(double X, double Y, double Lo = double.NaN, double Hi = double.NaN);
 
-public enum SeriesStyle { Line, Bars }
+/// <summary>Lines join their points; bars and dots stand side by side on whole x positions (categories).</summary>
+public enum SeriesStyle { Line, Bars, Dots }
 
 public sealed record ChartSeries(string Name, Rgb Color, IReadOnlyList<ChartPoint> Points, SeriesStyle Style = SeriesStyle.Line);
 
@@ -40,7 +41,7 @@ public sealed class Chart
     {
         var r = new Raster(width, height, Rgb.White);
         var points = Series.SelectMany(s => s.Points).ToList();
-        bool bars = Series.Any(s => s.Style == SeriesStyle.Bars);
+        bool bars = Series.Any(s => s.Style != SeriesStyle.Line);
         double xMin = points.Count == 0 ? 0 : points.Min(p => p.X), xMax = points.Count == 0 ? 1 : points.Max(p => p.X);
         foreach (var (x, _) in XTicks) { xMin = Math.Min(xMin, x); xMax = Math.Max(xMax, x); }
         if (bars) { xMin -= 0.6; xMax += 0.6; }
@@ -79,7 +80,7 @@ public sealed class Chart
         // Labels inside the plot go on last, on a white patch, so no series hides them.
         var labels = new List<(int x, int y, string text, Rgb color)>();
         foreach (var (lo, hi, label) in Bands)
-            if (label.Length > 0) labels.Add((left + plotW - 6 - BitmapFont.Width(label, Scale), (int)Y(Math.Min(hi, yMax)) + 4, label, new Rgb(60, 120, 60)));
+            if (label.Length > 0) labels.Add((left + 8, (int)Y(Math.Min(hi, yMax)) + 4, label, new Rgb(60, 120, 60)));
         var xTicks = XTicks.Count > 0 ? XTicks : NiceTicks(xMin, xMax).Select(x => (x, x.ToString("0.##", CultureInfo.InvariantCulture))).ToList();
         foreach (var (x, label) in xTicks)
         {
@@ -101,7 +102,7 @@ public sealed class Chart
             if (label.Length > 0) labels.Add((left + 6, py - TextH - 4, label, Rgb.Grey));
         }
 
-        var barSeries = Series.Where(s => s.Style == SeriesStyle.Bars).ToList();
+        var barSeries = Series.Where(s => s.Style != SeriesStyle.Line).ToList();
         double slot = plotW / (xMax - xMin) * 0.8;
         for (int k = 0; k < barSeries.Count; k++)
         {
@@ -112,6 +113,12 @@ public sealed class Chart
                 double w = slot / sharing.Count;
                 double cx = X(p.X) - slot / 2 + w * (sharing.IndexOf(barSeries[k]) + 0.5);
                 int y0 = (int)Math.Round(Y(Math.Min(Math.Max(p.Y, yMin), yMax))), y1 = (int)Math.Round(Y(Math.Max(0, yMin)));
+                if (barSeries[k].Style == SeriesStyle.Dots)
+                {
+                    Whisker(r, cx, p, Y, 3, barSeries[k].Color, 1);
+                    r.Disc(cx, Y(p.Y), 4, barSeries[k].Color);
+                    continue;
+                }
                 int bw = Math.Max(1, (int)(w * 0.85));
                 r.FillRect((int)(cx - bw / 2.0), Math.Min(y0, y1), bw, Math.Abs(y1 - y0) + 1, barSeries[k].Color.Pale);
                 r.FillRect((int)(cx - bw / 2.0), y0 - 1, bw, 3, barSeries[k].Color);
@@ -159,13 +166,13 @@ public sealed class Chart
         return lines;
     }
 
-    private static void Whisker(Raster r, double cx, ChartPoint p, Func<double, double> y, int cap, Rgb c)
+    private static void Whisker(Raster r, double cx, ChartPoint p, Func<double, double> y, int cap, Rgb c, int thickness = 2)
     {
         if (double.IsNaN(p.Lo) || double.IsNaN(p.Hi)) return;
         double lo = y(p.Lo), hi = y(p.Hi);
-        r.Line(cx, lo, cx, hi, c, 2);
-        r.Line(cx - cap, lo, cx + cap, lo, c, 2);
-        r.Line(cx - cap, hi, cx + cap, hi, c, 2);
+        r.Line(cx, lo, cx, hi, c, thickness);
+        r.Line(cx - cap, lo, cx + cap, lo, c, thickness);
+        r.Line(cx - cap, hi, cx + cap, hi, c, thickness);
     }
 
     private (double, double) YRange(List<ChartPoint> points)
@@ -178,7 +185,7 @@ public sealed class Chart
         return (lo, hi);
     }
 
-    private string FormatY(double v) => YPercent
+    private string FormatY(double v) => Math.Abs(v) < 1e-9 ? (YPercent ? "0%" : "0") : YPercent
         ? (Math.Round(v * 100) + 0.0).ToString("0", CultureInfo.InvariantCulture) + "%"
         : v.ToString(Math.Abs(v) >= 10 || v == Math.Round(v) ? "0" : "0.#", CultureInfo.InvariantCulture);
 
