@@ -2,25 +2,33 @@ using MainGame;
 
 namespace Bench.Balance;
 
-/// <summary>The outcome of one seeded automatic battle: won, lost, or still running at the time limit.</summary>
-public readonly record struct BattleOutcome(int Seed, bool? Victory, double SimSeconds, string Stall);
-
-/// <summary>One automatic battle on the headless host, from a store prepared for the player being measured.</summary>
+/// <summary>One automatic base battle (campaign or normal) on the headless host, from a store prepared for the player being measured.</summary>
 public static class BalanceBattle
 {
-    public static BattleOutcome Play(string scene, int? level, int seed, bool bodies, PlayerProfile profile, float maxSeconds)
+    public static BattleOutcome Play(BalanceTask task)
     {
         bool? victory = null;
-        var options = new GameRunOptions { AutoPlay = true, Tutorial = false, Bodies = bodies, Level = level, OnResult = (_, won) => victory ??= won };
+        int goldAtEnd = 0;
+        var options = new GameRunOptions
+        {
+            AutoPlay = true, Tutorial = false, Bodies = task.Bodies, Level = task.Level,
+            OnResult = (_, won) =>
+            {
+                if (victory.HasValue) return;
+                victory = won;
+                goldAtEnd = GameState.CurrentGolds;
+            },
+        };
         var store = SettingsStore.InMemory();
-        profile.Apply(store);
-        var host = new HeadlessHost(store, seed);
-        GameBoot.Start(host.Runtime, scene, options);
-        host.RunUntil(() => host.Runtime.Scenes.Active.Name == scene, 10f);
+        PlayerProfile.For(task.Player, task.Level ?? 0, task.House).Apply(store);
+        var host = new HeadlessHost(store, task.Seed);
+        GameBoot.Start(host.Runtime, task.Scene, options);
+        host.RunUntil(() => host.Runtime.Scenes.Active.Name == task.Scene, 10f);
+        int goldAtStart = GameState.CurrentGolds;
         double start = host.Runtime.Clock.Time;
-        host.RunUntil(() => victory.HasValue, maxSeconds);
+        host.RunUntil(() => victory.HasValue, task.MaxSeconds);
         double seconds = host.Runtime.Clock.Time - start;
-        return new BattleOutcome(seed, victory, seconds, victory.HasValue ? "" : Describe());
+        return new BattleOutcome(task.Id, victory, seconds, victory.HasValue ? goldAtEnd - goldAtStart : 0, victory.HasValue ? "" : Describe());
     }
 
     /// <summary>What both sides hold when a battle ran out of time, to find why it stalled.</summary>

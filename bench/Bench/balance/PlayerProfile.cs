@@ -24,6 +24,18 @@ public sealed record PlayerProfile(string Name, int HeroLevel, int HouseLevel)
         return new PlayerProfile("upgraded", hero, 1 + levelIndex / WorldData.LevelsPerWorld);
     }
 
+    /// <summary>The profile named on the command line ("fresh" or "upgraded") for a level, with the house level overridden when given.</summary>
+    public static PlayerProfile For(string player, int levelIndex, int? house)
+    {
+        var p = player switch
+        {
+            "fresh" => Fresh,
+            "upgraded" => ForLevel(levelIndex),
+            _ => throw new ArgumentException($"balance: a player is fresh or upgraded, not {player}"),
+        };
+        return house.HasValue ? p with { HouseLevel = house.Value } : p;
+    }
+
     public void Apply(SettingsStore store)
     {
         if (HeroLevel > 1)

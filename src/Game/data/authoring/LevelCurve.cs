@@ -37,16 +37,18 @@ public sealed record LevelCurve
     /// <c>HouseUpgradeWorldsPerLevel</c> worlds after it: half the pace of a player who buys one
     /// level a world, as the towers' damage grows faster with their level than heroes' health does.
     /// </summary>
-    public int HouseUpgradeFromLevel = 12, HouseUpgradeEveryLevels = 3, HouseUpgradeSecondWorld = 4, HouseUpgradeWorldsPerLevel = 2;
+    public int HouseUpgradeFromLevel = 12, HouseUpgradeEveryLevels = 2, HouseUpgradeSecondWorld = 4, HouseUpgradeWorldsPerLevel = 2;
 
     /// <summary>
     /// The enemy heroes' strength in levels of a plain hero: through the first world
     /// <c>HeroPowerFirst</c> and <c>HeroPowerPerLevel</c> more a level; from the second, the level
-    /// a player's line-up would have reached (<see cref="PlayerHeroLevel"/>) minus <c>HeroPowerLag</c>,
-    /// climbing there from the first world's last level by at most <c>HeroPowerClimb</c> a level,
-    /// so a new world is no wall. A fractional strength puts that share of the five heroes one level up.
+    /// a player's line-up would have reached (<see cref="PlayerHeroLevel"/>) minus <c>HeroPowerLag</c>
+    /// (a negative lag: half a level above it, since the balance report found a line-up that upgrades
+    /// winning every battle against heroes a level below its own), climbing there from the first
+    /// world's last level by at most <c>HeroPowerClimb</c> a level, so a new world is no wall.
+    /// A fractional strength puts that share of the five heroes one level up.
     /// </summary>
-    public float HeroPowerFirst = 1f, HeroPowerPerLevel = 0.035f, HeroPowerLag = 1.1f, HeroPowerClimb = 0.2f;
+    public float HeroPowerFirst = 1f, HeroPowerPerLevel = 0.035f, HeroPowerLag = -0.5f, HeroPowerClimb = 0.4f;
     /// <summary>Fragments a line-up hero gains a level won (chests: 6 to 16 plain fragments, about half to the line-up's five).</summary>
     public float FragmentsPerLevel = 0.7f;
 
