@@ -10,7 +10,7 @@ namespace MainGame;
 /// </summary>
 public class CastleInfo : Component
 {
-    public const string MessageNotEnoughGems = "钻石不足。 去商店?";
+    public static string MessageNotEnoughGems => Localization.Get("Castle.NotEnoughGems");
     public const int LevelsPerUnlock = 12;
 
     /// <summary>Opens the shop at a tab; the home screen supplies it. With none, the yes answer only closes the question.</summary>
@@ -51,11 +51,11 @@ public class CastleInfo : Component
             return;
         }
         var d = currentData;
-        ShowProperty("生命值: ", "0", d.CurrentHealth, d.NextHealthUpgrade, d.IsMaxLevelHealth, d.CurrentLevelHealth, d.PriceGemsToUpgradeHealth,
+        ShowProperty(Localization.Get("Castle.Health"), "0", d.CurrentHealth, d.NextHealthUpgrade, d.IsMaxLevelHealth, d.CurrentLevelHealth, d.PriceGemsToUpgradeHealth,
             btnUpgradeHealth, groupHealthUpdate, healthLvMax, txtValueHealth, txtLevelHealth, txtValueAddHealth, txtHealthUnlockByLevel);
-        ShowProperty("伤害: ", "0.00", d.CurrentDamage, d.NextDamageUpgrade, d.IsMaxLevelDamage, d.CurrentLevelDamage, d.PriceGemsToUpgradeDamage,
+        ShowProperty(Localization.Get("Castle.Damage"), "0.00", d.CurrentDamage, d.NextDamageUpgrade, d.IsMaxLevelDamage, d.CurrentLevelDamage, d.PriceGemsToUpgradeDamage,
             btnUpgradeDamage, groupDamageUpdate, damageLvMax, txtValueDamage, txtLevelDamage, txtValueAddDamage, txtDamageUnlockByLevel);
-        ShowProperty("攻击范围: ", "0.00", d.CurrentSearchArea, d.NextAreaUpgrade, d.IsMaxLevelArea, d.CurrentLevelArea, d.PriceGemsToUpgradeArea,
+        ShowProperty(Localization.Get("Castle.Range"), "0.00", d.CurrentSearchArea, d.NextAreaUpgrade, d.IsMaxLevelArea, d.CurrentLevelArea, d.PriceGemsToUpgradeArea,
             btnUpgradeRange, groupRangeUpdate, rangeLvMax, txtValueRange, txtLevelRange, txtValueAddRange, txtRangeUnlockByLevel);
     }
 
@@ -78,7 +78,7 @@ public class CastleInfo : Component
         if (isMax)
         {
             if (background) background.Color = bgBtnActive;
-            SetText(txtLevel, "Lv." + "最大");
+            SetText(txtLevel, "Lv." + Localization.Get("Castle.LevelMax"));
             SetText(txtValueAdd, "");
             if (button) button.Interactable = false;
             if (group) group.SetActive(false);
@@ -107,7 +107,7 @@ public class CastleInfo : Component
         if (txtUnlock)
         {
             txtUnlock.GameObject.SetActive(locked);
-            if (locked) txtUnlock.Value = "解锁\nLv." + unlockAt;
+            if (locked) txtUnlock.Value = Localization.Get("Castle.UnlockAt", unlockAt);
         }
     }
 

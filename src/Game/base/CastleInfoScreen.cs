@@ -19,9 +19,9 @@ public static class CastleInfoScreen
         panel.OutlineColor = UiTheme.Accent;
         var box = panel.Transform;
         var info = canvas.GameObject.AddComponent<CastleInfo>();
-        UiBuilder.Label(box, "Title", "House upgrades", UiTheme.HeadingSize, UiTheme.Top, new Vector2(600, 70), new Vector2(0, 18), color: UiTheme.Accent, bold: true);
-        info.btnBack = UiBuilder.Button(box, "BtnBack", "Back", UiTheme.TopLeft, new Vector2(150, 58), new Vector2(24, 22), UiTheme.ButtonRed, null);
-        info.btnHome = UiBuilder.Button(box, "BtnHome", "Home", UiTheme.TopRight, new Vector2(150, 58), new Vector2(-24, 22), UiTheme.ButtonBlue, null);
+        UiBuilder.Label(box, "Title", Localization.Get("Castle.Title"), UiTheme.HeadingSize, UiTheme.Top, new Vector2(600, 70), new Vector2(0, 18), color: UiTheme.Accent, bold: true);
+        info.btnBack = UiBuilder.Button(box, "BtnBack", Localization.Get("Castle.Back"), UiTheme.TopLeft, new Vector2(150, 58), new Vector2(24, 22), UiTheme.ButtonRed, null);
+        info.btnHome = UiBuilder.Button(box, "BtnHome", Localization.Get("Panel.Home"), UiTheme.TopRight, new Vector2(150, 58), new Vector2(-24, 22), UiTheme.ButtonBlue, null);
 
         Row(box, "Health", 0, new Color(0.90f, 0.30f, 0.35f), info, out info.btnUpgradeHealth, out info.groupHealthUpdate, out info.healthLvMax,
             out info.txtValueHealth, out info.txtLevelHealth, out info.txtValueAddHealth, out info.txtHealthUnlockByLevel);
@@ -38,7 +38,7 @@ public static class CastleInfoScreen
         var row = UiBuilder.Image(box, "Row" + name, UiTheme.TopLeft, new Vector2(960, 138), RowColor, new Vector2(40, 110 + index * 158), cornerRadius: 16f).Transform;
         var icon = UiBuilder.Image(row, "Icon", UiTheme.TopLeft, new Vector2(90, 90), iconColor, new Vector2(24, 24));
         icon.Shape = ImageShape.Circle;
-        UiBuilder.Label(icon.Transform, "Letter", name.Substring(0, 1), 46f, UiTheme.Center, new Vector2(90, 90), bold: true);
+        UiBuilder.Label(icon.Transform, "Letter", Localization.Get("Castle." + name).Substring(0, 1), 46f, UiTheme.Center, new Vector2(90, 90), bold: true);
         value = UiBuilder.Label(row, "TxtValue", "", 32f, UiTheme.TopLeft, new Vector2(380, 54), new Vector2(136, 18), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         level = UiBuilder.Label(row, "TxtLevel", "", 26f, UiTheme.TopLeft, new Vector2(150, 44), new Vector2(136, 76), TextAnchor.MiddleLeft, UiTheme.Accent);
         // The gain sits beside the level, clear of the unlock line left of the button.
@@ -53,7 +53,7 @@ public static class CastleInfoScreen
         gem.RaycastTarget = false;
         UiBuilder.Label(groupRect, "TxtPrice", "", 36f, new Vector2(1f, 0.5f), new Vector2(130, 60), new Vector2(-24, 0), TextAnchor.MiddleCenter, UiTheme.TextLight, bold: true);
         group = groupRect.GameObject;
-        lvMax = UiBuilder.Label(button.Transform, name + "LvMax", "MAX", 38f, UiTheme.Center, new Vector2(200, 70), color: UiTheme.Accent, bold: true).GameObject;
+        lvMax = UiBuilder.Label(button.Transform, name + "LvMax", Localization.Get("Castle.Max"), 38f, UiTheme.Center, new Vector2(200, 70), color: UiTheme.Accent, bold: true).GameObject;
         lvMax.SetActive(false);
         unlock = UiBuilder.Label(row, "Txt" + name + "UnlockByLevel", "", 24f, UiTheme.TopRight, new Vector2(150, 96), new Vector2(-264, 21), TextAnchor.MiddleCenter, UiTheme.TextDim);
         unlock.GameObject.SetActive(false);

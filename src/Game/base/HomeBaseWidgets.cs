@@ -13,7 +13,7 @@ public static class HomeBaseWidgets
     /// <summary>"BtnFarmer" with its caption, the price "PriceFarmer" and the counter "CountFarmer" (n/max).</summary>
     public static Button Farmer(MainHomePlayerManager home, Transform parent, Vector2 anchor, Vector2 offset)
     {
-        var button = UiBuilder.Button(parent, "BtnFarmer", "Farmer", anchor, ButtonSize, offset, UiTheme.ButtonGreen, null, 24f);
+        var button = UiBuilder.Button(parent, "BtnFarmer", Localization.Get("Battle.Farmer"), anchor, ButtonSize, offset, UiTheme.ButtonGreen, null, 24f);
         var caption = button.Transform.Find("Text").GetComponent<Text>();
         caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(ButtonSize.X - 12f, 34f), new Vector2(0f, 4f));
         home.btnFarmer = button;
@@ -31,14 +31,14 @@ public static class HomeBaseWidgets
         var price = button.Transform.Find("Text").GetComponent<Text>();
         price.Color = UiTheme.Gold;
         price.Rect.Place(new Vector2(0.5f, 1f), new Vector2(ButtonSize.X - 12f, 30f), new Vector2(0f, -6f));
-        UiBuilder.Label(button.Transform, "Caption", "House", 24f, new Vector2(0.5f, 0f), new Vector2(ButtonSize.X - 12f, 34f), new Vector2(0f, 4f), bold: true);
+        UiBuilder.Label(button.Transform, "Caption", Localization.Get("Battle.House"), 24f, new Vector2(0.5f, 0f), new Vector2(ButtonSize.X - 12f, 34f), new Vector2(0f, 4f), bold: true);
         home.btnMainHome = button;
         return button;
     }
 
     /// <summary>"BtnMergeAuto" merges the first equal pair.</summary>
     public static Button AutoMerge(MergeManager merge, Transform parent, Vector2 anchor, Vector2 offset) =>
-        UiBuilder.Button(parent, "BtnMergeAuto", "Auto merge", anchor, ButtonSize, offset, UiTheme.Accent, merge.FindAutoMerge, 24f);
+        UiBuilder.Button(parent, "BtnMergeAuto", Localization.Get("Battle.AutoMerge"), anchor, ButtonSize, offset, UiTheme.Accent, merge.FindAutoMerge, 24f);
 
     /// <summary>"BtnMergeMode" turns tap merging on and off; its label says which.</summary>
     public static Button MergeMode(MergeManager merge, Transform parent, Vector2 anchor, Vector2 offset)

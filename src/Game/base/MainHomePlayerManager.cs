@@ -6,7 +6,7 @@ namespace MainGame;
 /// <summary>The player's base: the farmer and house-upgrade buttons with their prices and the farmer counter.</summary>
 public class MainHomePlayerManager : MainHomeManager
 {
-    public const string TextMax = "Max";
+    public static string TextMax => Localization.Get("Battle.Max");
     public const string SoundUpgradeHome = "get success";
 
     public Button btnMainHome;

@@ -24,7 +24,8 @@ public class MergeManager : SingletonComponent<MergeManager>
 
     /// <summary>Taps select units for merging; the merge-mode button turns it off to leave taps to the camera.</summary>
     public bool IsManualMerge = true;
-    public const string TextMergeOn = "Merge: On", TextMergeOff = "Merge: Off";
+    public static string TextMergeOn => Localization.Get("Battle.MergeOn");
+    public static string TextMergeOff => Localization.Get("Battle.MergeOff");
     public Text textMergeMode;
 
     /// <summary>Called with each tutorial step the player passes here.</summary>
@@ -87,7 +88,7 @@ public class MergeManager : SingletonComponent<MergeManager>
         if (!IsActiveMerge)
         {
             if (merge.CanMerge) ActiveMerge(merge);
-            else UIPopupMessageManager.CreateMessage(GameState.Economy.Message_MaxMerge);
+            else UIPopupMessageManager.CreateMessage(Localization.Get("Msg.MaxMerge"));
             return;
         }
         if (saveCharacter1 && merge != saveCharacter1 && merge.GameObject.Name == saveCharacter1.GameObject.Name && merge.CanMerge)
@@ -126,7 +127,7 @@ public class MergeManager : SingletonComponent<MergeManager>
         int count = all.Count(m => !m.IsEnemy && merge.IsSame(m));
         IsActiveMerge = true;
         saveCharacter1 = merge;
-        if (count <= 1) UIPopupMessageManager.CreateMessage(GameState.Economy.Message_NotFoundHeroToMerge);
+        if (count <= 1) UIPopupMessageManager.CreateMessage(Localization.Get("Msg.NotFoundHeroToMerge"));
         foreach (var m in all)
         {
             if (!m.IsEnemy && merge.IsSame(m)) m.ActiveMerge(m == merge);

@@ -14,7 +14,7 @@ public static class ArmyWidgets
         var gold = UiBuilder.Label(parent, "Gold", "0", 34f, anchor, new Vector2(180f, 44f), offset, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true);
         var added = UiBuilder.Node(parent, "AddedGold").Place(anchor, new Vector2(120f, 36f), offset + new Vector2(0f, 40f));
         UiBuilder.Label(added, "Text", "", 28f, new Vector2(0.5f, 0.5f), new Vector2(120f, 36f), color: UiTheme.Gold, bold: true).Rect.Stretch();
-        var warning = UiBuilder.Label(parent, "GoldWarning", "Not enough gold!", 26f, anchor, new Vector2(260f, 36f), offset + new Vector2(0f, 76f),
+        var warning = UiBuilder.Label(parent, "GoldWarning", Localization.Get("Battle.NotEnoughGold"), 26f, anchor, new Vector2(260f, 36f), offset + new Vector2(0f, 76f),
             TextAnchor.MiddleLeft, UiTheme.ButtonRed, bold: true);
         army.goldText = gold;
         army.addedGoldText = added.GameObject;

@@ -72,7 +72,7 @@ public class CharacterManagerMapSelect : CharacterManager
         var state = GameState.Instance;
         if (!state) return;
         if (Manager.CountCharacterPlayer >= GetMaxPlayer())
-            UIPopupMessageManager.CreateMessage(GameState.Economy.Message_MaxHero);
+            UIPopupMessageManager.CreateMessage(Localization.Get("Msg.MaxHero"));
         else if (state.CurrentNumberCanClickCreateUnit > 0)
         {
             state.CurrentNumberCanClickCreateUnit--;

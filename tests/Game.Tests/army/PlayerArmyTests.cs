@@ -96,7 +96,7 @@ public class PlayerArmyTests : IDisposable
         army.CreateUnit();
         world.Host.RunFrames(2);
         Assert.Equal((2, 1, 780), (Units, world.State.CurrentNumberCanClickCreateUnit, world.State.CurrentMoney));
-        Assert.Contains("Not enough slot!", EngineObject.FindObjectsOfType<Text>().Select(t => t.PlainText));
+        Assert.Contains(Localization.Get("Msg.MaxHero"), EngineObject.FindObjectsOfType<Text>().Select(t => t.PlainText));
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public class FarmerTests
         home.CreatePenHouse();
         Manager.CountAllFarmer = home.CurrentData.MaxFarmer;
         field.Host.RunFrames(1);
-        Assert.Equal("Max", home.textPriceFarmer.Value);
+        Assert.Equal(MainHomePlayerManager.TextMax, home.textPriceFarmer.Value);
         Manager.CountAllFarmer--;
         field.Host.RunFrames(1);
         Assert.Equal(home.PriceFarmer.ToString(), home.textPriceFarmer.Value);

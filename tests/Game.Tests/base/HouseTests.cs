@@ -96,7 +96,7 @@ public class HouseTests
         field.State.CurrentMoney = 100000;
         field.Host.RunFrames(2);
         Assert.False(button.Interactable);
-        Assert.Equal("Max", button.Transform.Find("Text").GetComponent<Engine.UI.Text>().Value);
+        Assert.Equal(MainHomePlayerManager.TextMax, button.Transform.Find("Text").GetComponent<Engine.UI.Text>().Value);
 
         field.State.CurrentIndexMainHome = 0;
         home.CreatePenHouse();

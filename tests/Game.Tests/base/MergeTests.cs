@@ -82,7 +82,7 @@ public class MergeTests : IDisposable
         world.Tap(top.Transform.Position, merge);
         Assert.False(MergeOn);
         Assert.False(Ringed(top));
-        Assert.Equal(new[] { "Max star, can not upgrade!" }, HomeField.Messages());
+        Assert.Equal(new[] { Localization.Get("Msg.MaxMerge") }, HomeField.Messages());
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class MergeTests : IDisposable
         Assert.True(MergeOn);
         Assert.True(Ringed(lonely));
         Assert.False(Ringed(other));
-        Assert.Equal(new[] { "Not found the hero pair of the same type to merge!" }, HomeField.Messages());
+        Assert.Equal(new[] { Localization.Get("Msg.NotFoundHeroToMerge") }, HomeField.Messages());
 
         world.Tap(lonely.Transform.Position, merge);
         Assert.False(MergeOn);
@@ -154,11 +154,11 @@ public class MergeTests : IDisposable
         world.Host.RunFrames(1);
 
         var button = HomeBaseWidgets.MergeMode(merge, canvas.Transform, UiTheme.TopLeft, new Vector2(10, 10));
-        Assert.Equal("Merge: On", merge.textMergeMode.Value);
+        Assert.Equal(MergeManager.TextMergeOn, merge.textMergeMode.Value);
         world.Tap(a.Transform.Position, merge);
         Assert.True(MergeOn);
         button.Press();
-        Assert.Equal(("Merge: Off", false, false), (merge.textMergeMode.Value, MergeOn, Ringed(a)));
+        Assert.Equal((MergeManager.TextMergeOff, false, false), (merge.textMergeMode.Value, MergeOn, Ringed(a)));
         world.Tap(a.Transform.Position, merge);
         Assert.False(MergeOn);
         button.Press();
@@ -230,7 +230,7 @@ public class MergeTests : IDisposable
         Assert.Empty(HomeField.Messages());
         Utils.FindAutoMerge(false, _ => calls++);
         Assert.Equal(0, calls);
-        Assert.Equal(new[] { "Not found the hero pair of the same type to merge!" }, HomeField.Messages());
+        Assert.Equal(new[] { Localization.Get("Msg.NotFoundHeroToMerge") }, HomeField.Messages());
 
         Unit(beta, 20, 8, isEnemy: true);
         world.Host.RunFrames(2);

@@ -40,8 +40,8 @@ public sealed class BossBattleTests
         Assert.False(Bosses[0].dataBoss.IsWonBoss);
         Assert.Equal(0, GameState.IndexBossSelected);
         battle.Host.RunFrames(2);
-        Assert.Contains("Remaining Hp: " + (0.4f * start).ToString("0"), battle.Game.Labels);
-        Assert.Contains("Total Damage: 0", battle.Game.Labels);
+        Assert.Contains(Localization.Get("Boss.RemainingHp", (0.4f * start).ToString("0")), battle.Game.Labels);
+        Assert.Contains(Localization.Get("Boss.TotalDamage", 0), battle.Game.Labels);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class BattlePanelsTests
         battle.Host.RunFrames(1);
         battle.Game.Click(Pause + "ButtonMusic");
         Assert.Equal(0f, AudioManager.Instance.GetVolume(AudioManager.Music));
-        Assert.Contains("Music: Off", battle.Game.Labels);
+        Assert.Contains(Localization.Get("Pause.Music", Localization.Get("Pause.Off")), battle.Game.Labels);
         Assert.Equal(0f, FileUtils.GetFloat(AudioManager.Music, 1f));
         battle.Game.Click(Pause + "ButtonResume");
         Assert.Equal(1f, Time.TimeScale);

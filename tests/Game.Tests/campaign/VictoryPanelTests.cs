@@ -69,7 +69,7 @@ public sealed class VictoryPanelTests
         Assert.Equal(price - 1, GameState.CurrentGems);
         var prompt = EngineObject.FindObjectOfType<UIPopupYesNo>();
         Assert.NotNull(prompt);
-        Assert.Equal(GameState.Economy.Message_NotEnoughGems_GotoShop, prompt.message.Value);
+        Assert.Equal(Localization.Get("Msg.NotEnoughGemsGotoShop"), prompt.message.Value);
         prompt.OnClickButtonNo();
 
         GameState.CurrentGems = price;

@@ -23,7 +23,7 @@ public sealed class DefenceWaveTests
         using var battle = Battle(countdown: 30f);
         var enemy = RaidBattle.Waves;
         Assert.Equal(DefencePhase.Countdown, enemy.Phase);
-        Assert.Equal("NEXT WAVE IN", Board(battle.Game, "Caption"));
+        Assert.Equal(Localization.Get("Defence.NextWaveIn"), Board(battle.Game, "Caption"));
         Assert.InRange(int.Parse(Board(battle.Game, "Big")), 25, 30);
         int size = enemy.startEnemyCount;
 
@@ -36,7 +36,7 @@ public sealed class DefenceWaveTests
         Assert.Equal(DefencePhase.WaveInProgress, enemy.Phase);
         Assert.Equal(1, enemy.countWaveAttacked);
         Assert.False(enemy.buttonStartWave.GameObject.ActiveSelf);
-        Assert.Contains("Wave 1", battle.Game.Labels);
+        Assert.Contains(Localization.Get("Defence.Wave", 1), battle.Game.Labels);
         // The countdown the button cut short sends nothing more.
         battle.Host.RunFor(35f);
         Assert.Equal(1, enemy.countWaveAttacked);
@@ -83,14 +83,14 @@ public sealed class DefenceWaveTests
         Assert.Equal(0, Fighting);
         Assert.Equal(6, enemy.countWaveAttacked);
         Assert.Equal(Enumerable.Range(0, 6).Select(i => sizes[0] + i * enemy.extraEnemiesPerWave), sizes);
-        Assert.Equal("Attack!", Board(battle.Game, "Big"));
+        Assert.Equal(Localization.Get("Battle.Attack"), Board(battle.Game, "Big"));
         Assert.Equal("6/6", Board(battle.Game, "Round"));
         Assert.True(battle.Game.Widget(RaidBattle.Panel + "AttackHint").ActiveSelf);
         Assert.True(RaidBattle.Manager.IsGamePlaying);
     }
 
     [Theory]
-    [InlineData(true, 12, "Best Round: 12")]
+    [InlineData(true, 12, "12")]
     [InlineData(false, 10, "")]
     public void AnEndlessDefencePastItsBestStoresTheNewBest(bool endless, int stored, string shown)
     {
@@ -104,7 +104,7 @@ public sealed class DefenceWaveTests
         battle.Host.RunFor(1f);
         Assert.Equal(12, enemy.countWaveAttacked);
         Assert.Equal(stored, EnemyAIDefecncese.BestRound);
-        if (endless) Assert.Contains(shown, battle.Game.Labels);
+        if (endless) Assert.Contains(EnemyAIDefecncese.TextBestRound + shown, battle.Game.Labels);
         else Assert.DoesNotContain(battle.Game.Labels, l => l.StartsWith(EnemyAIDefecncese.TextBestRound));
     }
 

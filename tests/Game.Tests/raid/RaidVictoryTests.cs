@@ -36,7 +36,7 @@ public sealed class RaidVictoryTests
         Assert.Equal(!heroReward, panel.chest.GameObject.ActiveSelf);
         Assert.Equal(reward.Gold > 0, panel.gold.GameObject.ActiveSelf);
         Assert.Equal(reward.Gems > 0, panel.gems.GameObject.ActiveSelf);
-        Assert.Equal("Raid income: 100 gold an hour, collected on the raid list", panel.textIncome.Value);
+        Assert.Equal(Localization.Get("Raid.Income", 100), panel.textIncome.Value);
         // A raid offers the way home only.
         Assert.False(panel.btnReplay.GameObject.ActiveSelf);
 

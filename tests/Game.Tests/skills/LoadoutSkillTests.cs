@@ -54,7 +54,7 @@ public sealed class SpecialSkillTests
         var heal = Skill<SpecialSkillHealingAll>(game, 0);
         var strike = Skill<SpecialSkillBloodsuckingAll>(game, 1);
         Assert.Equal(new[] { Data(0).name, Data(1).name }, game.Widget(Row.TrimEnd('/')).Transform.Children.Select(c => c.GameObject.Name));
-        Assert.Equal((Data(0).name, Data(0).PriceGems.ToString()), (heal.textName.Value, heal.textPrice.Value));
+        Assert.Equal((LoadoutSkillNames.Of(Data(0)), Data(0).PriceGems.ToString()), (heal.textName.Value, heal.textPrice.Value));
         Assert.False(heal.button.IsInteractable);
         Assert.False(strike.button.IsInteractable);
         WaitCoolDown(game, heal);
@@ -95,7 +95,7 @@ public sealed class SpecialSkillTests
         Assert.True(Manager.Instance.IsActiveSkillSpecial);
         Assert.Equal((0.5f, 0), (other.canvasGroup.Alpha, other.button.ClickListenerCount));
         game.Click(Row + Data(2).name);
-        Assert.Equal(Data(2).name, circle.textName.Value);
+        Assert.Equal(LoadoutSkillNames.Of(Data(2)), circle.textName.Value);
         Assert.False(Manager.Instance.IsActiveSkillSpecial);
         Assert.Equal((1f, 1), (other.canvasGroup.Alpha, other.button.ClickListenerCount));
         Assert.Equal(gems, GameState.CurrentGems);
@@ -122,7 +122,7 @@ public sealed class SpecialSkillTests
         Assert.Equal(gems - strike.PriceGems, GameState.CurrentGems);
         Assert.True(strike.coolDown.IsCoolDowning);
         Assert.False(strike.IsActiveSkill);
-        Assert.Equal(Data(3).name, strike.textName.Value);
+        Assert.Equal(LoadoutSkillNames.Of(Data(3)), strike.textName.Value);
         Assert.Contains(EngineObject.FindObjectsOfType<RingEffect>(), r => r.IsActiveAndEnabled && Utils.Distance(r.Transform.Position, at) < 1f);
         for (int i = 0; i < foes.Length; i++) Assert.Equal(health[i] - strike.Damage, foes[i].myHealth, 2);
         Assert.Equal(outside.StartHealth, outside.myHealth);
@@ -143,7 +143,7 @@ public sealed class SpecialSkillTests
         Assert.Equal(strike.PriceGems - 1, GameState.CurrentGems);
         Assert.False(strike.IsActiveSkill);
         Assert.False(strike.coolDown.IsCoolDowning);
-        Assert.Equal(Data(3).name, strike.textName.Value);
+        Assert.Equal(LoadoutSkillNames.Of(Data(3)), strike.textName.Value);
     }
 
     [Fact]

@@ -27,12 +27,12 @@ public sealed class ArenaHud
         var hud = new ArenaHud { Canvas = Canvas.Create("GamePanel", sortOrder: 100) };
         var root = hud.Canvas.Transform;
 
-        var heroes = Counter(root, "Heroes", "Heroes", UiTheme.TopLeft, new Vector2(20, 18), HeroBlue);
+        var heroes = Counter(root, "Heroes", Localization.Get("Arena.Heroes"), UiTheme.TopLeft, new Vector2(20, 18), HeroBlue);
         hud.Heroes = heroes;
         army.maxPlayer = heroes;
         if (withOpponentCount)
         {
-            var opponents = Counter(root, "Opponents", "Opponents", UiTheme.TopLeft, new Vector2(240, 18), OpponentRed);
+            var opponents = Counter(root, "Opponents", Localization.Get("Arena.Opponents"), UiTheme.TopLeft, new Vector2(240, 18), OpponentRed);
             hud.Opponents = opponents;
             enemy.maxEnemy = opponents;
         }
@@ -57,7 +57,7 @@ public sealed class ArenaHud
         manager.textPhase = hud.Phase;
 
         // The attack button stays closed (dimmed) until the player's squad stands complete.
-        hud.Attack = UiBuilder.Button(root, "ButtonAttack", "Attack!", new Vector2(1f, 1f), new Vector2(220, 100), new Vector2(-24, -22), UiTheme.ButtonRed, null, 36f);
+        hud.Attack = UiBuilder.Button(root, "ButtonAttack", Localization.Get("Battle.Attack"), new Vector2(1f, 1f), new Vector2(220, 100), new Vector2(-24, -22), UiTheme.ButtonRed, null, 36f);
         hud.Attack.Transform.As<RectTransform>().Pivot = new Vector2(1f, 1f);
         hud.Attack.Interactable = false;
         manager.btnAttack = hud.Attack;

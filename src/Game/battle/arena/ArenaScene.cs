@@ -28,7 +28,7 @@ public static class ArenaScene
         var manager = parts.Manager;
         manager.showReadyInGame = UIShowReadyInGame.Build(parts.Overlay);
         manager.VictoryMenu = VictoryPanel5Vs5Component.Build(parts.Overlay).GameObject;
-        manager.GameOverMenu = Defeat(parts.Overlay, "Your squad has fallen.", "Tip: level up your heroes, or pick a team of lower power.").GameObject;
+        manager.GameOverMenu = Defeat(parts.Overlay, Localization.Get("Arena.DefeatLine"), Localization.Get("Arena.DefeatTip")).GameObject;
     }
 
     public static Parts<TManager> Build<TManager, TArmy, TEnemy>(bool withMines, Color? sky = null)

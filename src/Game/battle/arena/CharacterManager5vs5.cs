@@ -11,7 +11,7 @@ public class CharacterManager5vs5 : CharacterManager
     public const int SquadSize = 5;
     public const float SquadStep = 0.3f;
     public const float SquadAreaPlus = 25f;
-    public const string MessageNoHeroes = "No heroes in your line-up: choose your heroes first!";
+    public static string MessageNoHeroes => Localization.Get("Msg.NoHeroes");
 
     protected override void Start() { }
 

@@ -211,9 +211,9 @@ public class Manager5Vs5 : Manager
 
     protected override void OnApplicationQuit() => LogEventSetting("Quit_Game");
 
-    public const string TextForming = "The squads take the field…";
-    public const string TextReady = "Your squad is ready: attack!";
-    public const string TextCastlePhase = "The opponents have fallen: destroy their gold mines!";
+    public static string TextForming => Localization.Get("Arena.Forming");
+    public static string TextReady => Localization.Get("Arena.Ready");
+    public static string TextCastlePhase => Localization.Get("Arena.CastlePhase");
 
     protected void ShowPhase(string text)
     {

@@ -26,7 +26,7 @@ public class VictoryPanel5Vs5Component : VictoryPanelComponent
             // The record holds the team; writing it now keeps the win through a quit.
             GameState.Instance.SaveGame = GameState.Instance.SaveGame;
             FileUtils.Save();
-            if (textOpponent && team.user != null) textOpponent.Value = team.user.name + "'s team is beaten.";
+            if (textOpponent && team.user != null) textOpponent.Value = Localization.Get("Arena.TeamBeaten", team.user.name);
         }
         CheckCountGold(team?.gold ?? 0);
         CheckCountGems(team?.gems ?? 0);
@@ -42,10 +42,10 @@ public class VictoryPanel5Vs5Component : VictoryPanelComponent
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(820, 470), UiTheme.Accent);
         var panel = root.GameObject.AddComponent<VictoryPanel5Vs5Component>();
-        EndPanelWidgets.Title(box.Transform, "Victory!", UiTheme.Accent, 14f);
-        panel.textOpponent = EndPanelWidgets.Line(box.Transform, "Level", "The opponent's gold mines have fallen.", 94f, 28f, UiTheme.TextLight);
+        EndPanelWidgets.Title(box.Transform, Localization.Get("Panel.Victory"), UiTheme.Accent, 14f);
+        panel.textOpponent = EndPanelWidgets.Line(box.Transform, "Level", Localization.Get("Arena.MinesFallen"), 94f, 28f, UiTheme.TextLight);
         panel.allItems = VictoryAllItemReward.Build(box.Transform, 146f);
-        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", "Home", UiTheme.ButtonBlue);
+        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", Localization.Get("Panel.Home"), UiTheme.ButtonBlue);
         EndPanelWidgets.ArrangeRow(panel.btnHome);
         root.GameObject.SetActive(false);
         return panel;

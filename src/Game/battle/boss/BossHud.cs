@@ -42,7 +42,7 @@ public sealed class BossHud : Component
         var hud = frame.GameObject.AddComponent<BossHud>();
         var tag = UiBuilder.Image(frame.Transform, "Tag", new Vector2(0f, 0f), new Vector2(86, 28), Crimson, new Vector2(12, 8), 8f);
         tag.RaycastTarget = false;
-        UiBuilder.Label(tag.Transform, "Text", "BOSS", 18f, UiTheme.Center, new Vector2(84, 26), color: UiTheme.TextLight, bold: true);
+        UiBuilder.Label(tag.Transform, "Text", Localization.Get("Boss.Tag"), 18f, UiTheme.Center, new Vector2(84, 26), color: UiTheme.TextLight, bold: true);
         hud.textName = UiBuilder.Label(frame.Transform, "Name", "", 24f, new Vector2(0f, 0f), new Vector2(300, 30), new Vector2(108, 7), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         var back = UiBuilder.Image(frame.Transform, "Back", UiTheme.Bottom, new Vector2(576, 28), new Color(0.22f, 0.06f, 0.08f), new Vector2(0, -8), 8f);
         back.Rect.Pivot = new Vector2(0.5f, 1f);

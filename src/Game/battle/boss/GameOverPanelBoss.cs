@@ -26,11 +26,11 @@ public class GameOverPanelBoss : Component
         if (ai)
         {
             float left = ai.BossHealth;
-            if (totalDamage) totalDamage.Value = "Total Damage: " + MathF.Max(0f, ai.StartHp - left).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
-            if (remainingHp) remainingHp.Value = "Remaining Hp: " + MathF.Max(0f, left).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+            if (totalDamage) totalDamage.Value = Localization.Get("Boss.TotalDamage", MathF.Max(0f, ai.StartHp - left).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            if (remainingHp) remainingHp.Value = Localization.Get("Boss.RemainingHp", MathF.Max(0f, left).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
             if (iconBoss) iconBoss.Sprite = ai.CurrentBoss?.dataBoss?.buttonImage;
         }
-        if (Manager.Instance is Manager5VsBoss manager && txtTime) txtTime.Value = "Time " + Utils.ConvertSecoundToTime(manager.TotalTime);
+        if (Manager.Instance is Manager5VsBoss manager && txtTime) txtTime.Value = Localization.Get("Boss.Time", Utils.ConvertSecoundToTime(manager.TotalTime));
         var economy = GameState.Economy;
         Credit(gold, economy.GoldsReciveIfLoseBoss * (EnemyAI5VsBoss.SelectedIndex + 1), gold: true);
         Credit(gems, economy.GemsReciveIfLoseBoss, gold: false);
@@ -59,7 +59,7 @@ public class GameOverPanelBoss : Component
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "GameOverMenu", new Vector2(760, 520), UiTheme.ButtonRed);
         var panel = root.GameObject.AddComponent<GameOverPanelBoss>();
-        EndPanelWidgets.Title(box.Transform, "Defeat", UiTheme.ButtonRed, 18f);
+        EndPanelWidgets.Title(box.Transform, Localization.Get("Panel.Defeat"), UiTheme.ButtonRed, 18f);
         panel.iconBoss = UiBuilder.Image(box.Transform, "IconBoss", UiTheme.TopLeft, new Vector2(110, 110), Color.White, new Vector2(40, 116), 16f);
         panel.iconBoss.Shape = ImageShape.Picture;
         panel.iconBoss.OutlineWidth = 3f;
@@ -68,10 +68,10 @@ public class GameOverPanelBoss : Component
         panel.totalDamage = Line(box.Transform, "TotalDamage", 118f, UiTheme.TextLight);
         panel.remainingHp = Line(box.Transform, "RemainingHp", 158f, BossHud.HealthRed);
         panel.txtTime = Line(box.Transform, "Time", 198f, UiTheme.TextDim);
-        UiBuilder.Label(box.Transform, "Keeps", "The boss keeps its wounds: finish it next time!", 22f, UiTheme.Top, new Vector2(680, 30), new Vector2(0, 250), color: UiTheme.TextDim);
+        UiBuilder.Label(box.Transform, "Keeps", Localization.Get("Boss.Keeps"), 22f, UiTheme.Top, new Vector2(680, 30), new Vector2(0, 250), color: UiTheme.TextDim);
         panel.gold = RewardWidgets.CurrencyItem(box.Transform, "Gold", true, UiTheme.Top, new Vector2(220, 60), new Vector2(-125, 300));
         panel.gems = RewardWidgets.CurrencyItem(box.Transform, "Gems", false, UiTheme.Top, new Vector2(220, 60), new Vector2(125, 300));
-        panel.btnContinues = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", "Home", UiTheme.ButtonBlue);
+        panel.btnContinues = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", Localization.Get("Panel.Home"), UiTheme.ButtonBlue);
         EndPanelWidgets.ArrangeRow(panel.btnContinues);
         root.GameObject.SetActive(false);
         return panel;

@@ -27,7 +27,7 @@ public class UIShowReadyInGameBoss : Component
         var ready = UIShowReadyInGame.Build(parent);
         var root = ready.Transform;
         var caption = root.Find("EnemyTeam")?.GetComponent<Text>();
-        if (caption) caption.Value = "Boss";
+        if (caption) caption.Value = Localization.Get("Battle.Boss");
         var boss = root.GameObject.AddComponent<UIShowReadyInGameBoss>();
         var card = UiBuilder.Image(root, "BossCard", UiTheme.Top, new Vector2(500, 180), BossHud.CardBack, new Vector2(330, 46), 20f);
         card.OutlineWidth = 3f;

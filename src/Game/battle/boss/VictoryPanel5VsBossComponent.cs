@@ -34,7 +34,7 @@ public class VictoryPanel5VsBossComponent : VictoryPanelComponent
         var boss = ai ? ai.CurrentBoss : null;
         if (boss == null) return;
         if (iconBoss) iconBoss.Sprite = boss.dataBoss?.buttonImage;
-        if (textBoss) textBoss.Value = UIShowReadyInGameBoss.BossTitle(boss.dataBoss) + " is beaten!";
+        if (textBoss) textBoss.Value = Localization.Get("Boss.Beaten", UIShowReadyInGameBoss.BossTitle(boss.dataBoss));
         var template = boss.typeChest == ETypeChest.NONE ? null : GameState.AssetLevel?.GetChestByType(boss.typeChest);
         if (template == null) ShowItem(chest, false);
         else
@@ -83,7 +83,7 @@ public class VictoryPanel5VsBossComponent : VictoryPanelComponent
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(860, 470), UiTheme.Accent);
         var panel = root.GameObject.AddComponent<VictoryPanel5VsBossComponent>();
-        EndPanelWidgets.Title(box.Transform, "Victory!", UiTheme.Accent, 14f);
+        EndPanelWidgets.Title(box.Transform, Localization.Get("Panel.Victory"), UiTheme.Accent, 14f);
         panel.iconBoss = UiBuilder.Image(box.Transform, "IconBoss", UiTheme.TopLeft, new Vector2(96, 96), Color.White, new Vector2(34, 24), 16f);
         panel.iconBoss.Shape = ImageShape.Picture;
         panel.iconBoss.OutlineWidth = 3f;
@@ -91,7 +91,7 @@ public class VictoryPanel5VsBossComponent : VictoryPanelComponent
         panel.iconBoss.RaycastTarget = false;
         panel.textBoss = EndPanelWidgets.Line(box.Transform, "Level", "", 96f, 28f, UiTheme.TextLight);
         panel.allItems = VictoryAllItemReward.Build(box.Transform, 146f);
-        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", "Home", UiTheme.ButtonBlue);
+        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", Localization.Get("Panel.Home"), UiTheme.ButtonBlue);
         EndPanelWidgets.ArrangeRow(panel.btnHome);
         root.GameObject.SetActive(false);
         var holder = UiBuilder.Node(parent, "BossChest").Stretch();

@@ -17,8 +17,8 @@ public static class BattleCameraButtons
 
     public static void Build(Transform root, Button attack)
     {
-        Place(UiBuilder.Button(root, Front, "Front →", UiTheme.TopRight, Size, new Vector2(-20f, 96f), Shade, () => Follow()?.JumpToFront(), 26f));
-        Place(UiBuilder.Button(root, Home, "← Base", UiTheme.TopRight, Size, new Vector2(-20f - Size.X - 12f, 96f), Shade, () => Follow()?.ReturnHome(), 26f));
+        Place(UiBuilder.Button(root, Front, Localization.Get("Battle.CameraFront"), UiTheme.TopRight, Size, new Vector2(-20f, 96f), Shade, () => Follow()?.JumpToFront(), 26f));
+        Place(UiBuilder.Button(root, Home, Localization.Get("Battle.CameraBase"), UiTheme.TopRight, Size, new Vector2(-20f - Size.X - 12f, 96f), Shade, () => Follow()?.ReturnHome(), 26f));
         if (attack) attack.OnClick += () => Follow()?.OnAttackOrder();
     }
 

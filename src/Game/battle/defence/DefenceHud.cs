@@ -28,7 +28,7 @@ public static class DefenceHud
         board.RaycastTarget = false;
         view.board = board;
         var b = board.Transform;
-        UiBuilder.Label(b, "RoundCaption", "WAVE", 18f, UiTheme.TopLeft, new Vector2(130, 24), new Vector2(10, 12), color: UiTheme.TextDim, bold: true);
+        UiBuilder.Label(b, "RoundCaption", Localization.Get("Defence.WaveCaption"), 18f, UiTheme.TopLeft, new Vector2(130, 24), new Vector2(10, 12), color: UiTheme.TextDim, bold: true);
         view.textRound = UiBuilder.Label(b, "Round", "", 40f, UiTheme.TopLeft, new Vector2(130, 52), new Vector2(10, 36), color: UiTheme.TextLight, bold: true);
         var divider = UiBuilder.Image(b, "Divider", UiTheme.TopLeft, new Vector2(2, 76), new Color(1f, 1f, 1f, 0.16f), new Vector2(148, 18));
         divider.RaycastTarget = false;
@@ -39,12 +39,12 @@ public static class DefenceHud
         var endless = UiBuilder.Image(best.Transform, "Endless", new Vector2(0f, 0.5f), new Vector2(104, 26), RaidLook.Endless * 1.4f, new Vector2(5, 0), 13f);
         endless.Rect.Pivot = new Vector2(0f, 0.5f);
         endless.RaycastTarget = false;
-        UiBuilder.Label(endless.Transform, "Text", "ENDLESS", 16f, UiTheme.Center, new Vector2(100, 24), color: UiTheme.TextLight, bold: true);
+        UiBuilder.Label(endless.Transform, "Text", Localization.Get("Defence.Endless"), 16f, UiTheme.Center, new Vector2(100, 24), color: UiTheme.TextLight, bold: true);
         enemy.textBestRound = UiBuilder.Label(best.Transform, "Text", "", 20f, new Vector2(1f, 0.5f), new Vector2(200, 30), new Vector2(-10, 0), TextAnchor.MiddleCenter, UiTheme.Accent, bold: true);
         enemy.textBestRound.Rect.Pivot = new Vector2(1f, 0.5f);
         view.bestRound = best.GameObject;
 
-        var start = UiBuilder.Button(root, "ButtonStartWave", "Start wave now", UiTheme.Top, new Vector2(260, 56), new Vector2(0, ButtonY), UiTheme.ButtonGreen, null, 24f);
+        var start = UiBuilder.Button(root, "ButtonStartWave", Localization.Get("Defence.StartWave"), UiTheme.Top, new Vector2(260, 56), new Vector2(0, ButtonY), UiTheme.ButtonGreen, null, 24f);
         enemy.buttonStartWave = start;
         view.startWave = start.Transform.As<RectTransform>();
 
@@ -73,7 +73,7 @@ public static class DefenceHud
         var hint = UiBuilder.Node(root, "AttackHint").Place(anchor, new Vector2(200, 84), new Vector2(at.X - size.X / 2f + 100f, at.Y - size.Y - 6f), new Vector2(1f, 1f));
         var pill = UiBuilder.Image(hint, "Pill", UiTheme.Top, new Vector2(200, 44), UiTheme.Accent, Vector2.Zero, 22f);
         pill.RaycastTarget = false;
-        UiBuilder.Label(pill.Transform, "Text", "Go and attack!", 20f, UiTheme.Center, new Vector2(192, 40), color: new Color(0.15f, 0.08f, 0.02f), bold: true).Shadow = null;
+        UiBuilder.Label(pill.Transform, "Text", Localization.Get("Defence.GoAttack"), 20f, UiTheme.Center, new Vector2(192, 40), color: new Color(0.15f, 0.08f, 0.02f), bold: true).Shadow = null;
         UiBuilder.Label(hint, "Arrow", "↓", 40f, UiTheme.Bottom, new Vector2(60, 40), Vector2.Zero, color: UiTheme.Accent, bold: true);
         hint.GameObject.SetActive(false);
         return hint.GameObject;

@@ -13,8 +13,8 @@ public sealed class DefenceWaveView : Component
     public const float WaveBannerTime = 2.4f;
     public const float FinishedBannerTime = 4f;
     public const float HurryUnder = 5f;
-    public const string TextFinishedTitle = "Every wave held!";
-    public const string TextFinishedLine = "Now go and destroy the enemy castle";
+    public static string TextFinishedTitle => Localization.Get("Defence.FinishedTitle");
+    public static string TextFinishedLine => Localization.Get("Defence.FinishedLine");
 
     private static readonly Color Hurry = new(1f, 0.42f, 0.30f);
     private static readonly Color EnemiesColor = new(1f, 0.55f, 0.48f);
@@ -39,17 +39,17 @@ public sealed class DefenceWaveView : Component
         {
             case DefencePhase.Countdown:
                 float left = enemy.CountdownLeft;
-                textCaption.Value = "NEXT WAVE IN";
+                textCaption.Value = Localization.Get("Defence.NextWaveIn");
                 textBig.Value = Seconds(left);
                 textBig.Color = left <= HurryUnder ? Hurry : UiTheme.Gold;
                 break;
             case DefencePhase.Finished:
-                textCaption.Value = "ALL WAVES HELD";
-                textBig.Value = "Attack!";
+                textCaption.Value = Localization.Get("Defence.AllHeld");
+                textBig.Value = Localization.Get("Battle.Attack");
                 textBig.Color = UiTheme.Accent;
                 break;
             default:
-                textCaption.Value = phase == DefencePhase.Spawning ? "WAVE INCOMING" : "ENEMIES LEFT";
+                textCaption.Value = Localization.Get(phase == DefencePhase.Spawning ? "Defence.Incoming" : "Defence.EnemiesLeft");
                 textBig.Value = enemy.CountFightingEnemies().ToString(CultureInfo.InvariantCulture);
                 textBig.Color = EnemiesColor;
                 break;
@@ -62,7 +62,7 @@ public sealed class DefenceWaveView : Component
         if (enemy.countWaveAttacked > roundsSeen)
         {
             roundsSeen = enemy.countWaveAttacked;
-            ShowBanner("Wave " + roundsSeen, enemy.isEndless ? "Here they come!" : "Wave " + roundsSeen + " of " + enemy.maxRound + ": here they come!", WaveBannerTime);
+            ShowBanner(Localization.Get("Defence.Wave", roundsSeen), enemy.isEndless ? Localization.Get("Defence.HereTheyCome") : Localization.Get("Defence.WaveOf", roundsSeen, enemy.maxRound), WaveBannerTime);
         }
         if (phase == DefencePhase.Finished && !finishedSeen)
         {

@@ -13,7 +13,7 @@ namespace MainGame;
 public class EnemyAIDefecncese : EnemyAIMapSelect
 {
     public const string KeyBestRound = "Mode_Defencese_Endless_Best_Round";
-    public const string TextBestRound = "Best Round: ";
+    public static string TextBestRound => Localization.Get("Defence.BestRound");
     /// <summary>The wave trigger looks at the field on every this many frames.</summary>
     public const int CheckEveryFrames = 15;
     /// <summary>A defence wave arrives as a rush: its units are made this far apart.</summary>

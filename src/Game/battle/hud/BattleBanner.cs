@@ -10,9 +10,9 @@ namespace MainGame;
 /// </summary>
 public sealed class BattleBanner : Component
 {
-    public const string EnemyAttacks = "The enemy attacks!";
-    public const string PlayerAttacks = "Your army attacks!";
-    public const string Fight = "Fight!";
+    public static string EnemyAttacks => Localization.Get("Battle.EnemyAttacks");
+    public static string PlayerAttacks => Localization.Get("Battle.PlayerAttacks");
+    public static string Fight => Localization.Get("Battle.Fight");
 
     public const float PopSeconds = 0.18f;
     public const float FadeSeconds = 0.35f;

@@ -56,7 +56,7 @@ public sealed class BattleHud
         hud.House = HomeBaseWidgets.House(home, root, BottomLeft, new Vector2(190, -22));
         Pin(hud.House, BottomLeft);
 
-        hud.Attack = UiBuilder.Button(root, "ButtonAttack", "Attack!", BottomRight, new Vector2(190, 96), new Vector2(-20, -22), UiTheme.ButtonRed, () => Manager.Instance?.PlayerAttack(), 34f);
+        hud.Attack = UiBuilder.Button(root, "ButtonAttack", Localization.Get("Battle.Attack"), BottomRight, new Vector2(190, 96), new Vector2(-20, -22), UiTheme.ButtonRed, () => Manager.Instance?.PlayerAttack(), 34f);
         Pin(hud.Attack, BottomRight);
         hud.AutoMerge = HomeBaseWidgets.AutoMerge(merge, root, BottomRight, new Vector2(-230, -22));
         Pin(hud.AutoMerge, BottomRight);

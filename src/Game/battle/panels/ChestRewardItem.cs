@@ -50,7 +50,7 @@ public sealed class ChestRewardItem : UIRewardItem
     /// <summary>The chest tile: caption, the drawn chest, its amount and the no-slot tag.</summary>
     public static ChestRewardItem Build(Transform parent)
     {
-        var (tile, value) = EndPanelWidgets.Tile(parent, "Chest", "Chest");
+        var (tile, value) = EndPanelWidgets.Tile(parent, "Chest", Localization.Get("Panel.Chest"));
         var item = tile.GameObject.AddComponent<ChestRewardItem>();
         item.textValue = value;
         var art = UiBuilder.Node(tile.Transform, "Picture").Place(UiTheme.Top, new Vector2(96, 80), new Vector2(0, 36));
@@ -61,7 +61,7 @@ public sealed class ChestRewardItem : UIRewardItem
         lockPlate.Color = new Color(0.98f, 0.88f, 0.45f);
         var tag = UiBuilder.Image(tile.Transform, "NoSlot", UiTheme.Top, new Vector2(112, 30), UiTheme.ButtonRed, new Vector2(0, 62), cornerRadius: 8f);
         tag.RaycastTarget = false;
-        UiBuilder.Label(tag.Transform, "Text", "Slots full", 18f, UiTheme.Center, new Vector2(108, 28), color: UiTheme.TextLight, bold: true);
+        UiBuilder.Label(tag.Transform, "Text", Localization.Get("Panel.SlotsFull"), 18f, UiTheme.Center, new Vector2(108, 28), color: UiTheme.TextLight, bold: true);
         item.noSlot = tag.GameObject;
         tag.GameObject.SetActive(false);
         item.Paint(ETypeChest.BROWN);

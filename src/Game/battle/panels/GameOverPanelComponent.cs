@@ -13,7 +13,7 @@ public class GameOverPanelComponent : PopupEndGameBase
     {
         var manager = Manager.Instance;
         if (textPoints && manager)
-            textPoints.Value = manager.PointRanking == 0 ? "" : (manager.PointRanking > 0 ? "+" : "") + manager.PointRanking + " ranking points";
+            textPoints.Value = manager.PointRanking == 0 ? "" : Localization.Get("Panel.RankingPoints", (manager.PointRanking > 0 ? "+" : "") + manager.PointRanking);
     }
 
     protected override void Start()
@@ -32,12 +32,12 @@ public class GameOverPanelComponent : PopupEndGameBase
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "GameOverMenu", new Vector2(680, 420), UiTheme.ButtonRed);
         var panel = root.GameObject.AddComponent<GameOverPanelComponent>();
-        EndPanelWidgets.Title(box.Transform, "Defeat", UiTheme.ButtonRed, 26f);
-        EndPanelWidgets.Line(box.Transform, "Line", "Your castle has fallen.", 124f, 30f, UiTheme.TextLight);
-        EndPanelWidgets.Line(box.Transform, "Tip", "Tip: farmers early, merge equal heroes, attack with a full army.", 176f, 22f);
+        EndPanelWidgets.Title(box.Transform, Localization.Get("Panel.Defeat"), UiTheme.ButtonRed, 26f);
+        EndPanelWidgets.Line(box.Transform, "Line", Localization.Get("Panel.YourCastleFallen"), 124f, 30f, UiTheme.TextLight);
+        EndPanelWidgets.Line(box.Transform, "Tip", Localization.Get("Panel.DefeatTip"), 176f, 22f);
         panel.textPoints = EndPanelWidgets.Line(box.Transform, "Points", "", 220f, 24f, UiTheme.TextDim);
-        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", "Home", UiTheme.ButtonBlue);
-        panel.btnContinues = EndPanelWidgets.RowButton(box.Transform, "ButtonRetry", "Retry", UiTheme.ButtonGreen, 240f);
+        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", Localization.Get("Panel.Home"), UiTheme.ButtonBlue);
+        panel.btnContinues = EndPanelWidgets.RowButton(box.Transform, "ButtonRetry", Localization.Get("Panel.Retry"), UiTheme.ButtonGreen, 240f);
         EndPanelWidgets.ArrangeRow(panel.btnHome, panel.btnContinues);
         root.GameObject.SetActive(false);
         return panel;

@@ -22,10 +22,10 @@ public sealed class ReadyAvatar : Component
 
     public static (Color color, string glyph) ElementLook(ETypeCharacterProperty property) => property switch
     {
-        ETypeCharacterProperty.Water => (new Color(0.25f, 0.55f, 0.95f), "W"),
-        ETypeCharacterProperty.Freeze => (new Color(0.55f, 0.88f, 0.98f), "I"),
-        ETypeCharacterProperty.Wind => (new Color(0.45f, 0.80f, 0.40f), "A"),
-        _ => (new Color(0.95f, 0.42f, 0.20f), "F"),
+        ETypeCharacterProperty.Water => (new Color(0.25f, 0.55f, 0.95f), Localization.Get("Element.Mark.Water")),
+        ETypeCharacterProperty.Freeze => (new Color(0.55f, 0.88f, 0.98f), Localization.Get("Element.Mark.Freeze")),
+        ETypeCharacterProperty.Wind => (new Color(0.45f, 0.80f, 0.40f), Localization.Get("Element.Mark.Wind")),
+        _ => (new Color(0.95f, 0.42f, 0.20f), Localization.Get("Element.Mark.Fire")),
     };
 
     /// <summary>Shows the hero with the level it fights at.</summary>

@@ -7,7 +7,7 @@ public sealed class StarRow : Component
 {
     public const float LightEvery = 0.35f;
 
-    public static readonly string[] Reasons = { "Victory", "Base unharmed", "Won within 2:00" };
+    public static readonly string[] ReasonKeys = { "Panel.StarVictory", "Panel.StarBaseUnharmed", "Panel.StarQuick" };
     private static readonly Color Lit = new(1f, 0.80f, 0.16f);
     private static readonly Color Unlit = new(0.26f, 0.29f, 0.40f);
 
@@ -58,7 +58,7 @@ public sealed class StarRow : Component
             row.stars[i] = UiBuilder.Label(node, "Star" + i, "★", size, UiTheme.Top, new Vector2(166, size), new Vector2(x, top), color: Unlit, bold: true);
             row.stars[i].BestFit = false;
             row.stars[i].Shadow = new Color(0f, 0f, 0f, 0.6f);
-            row.captions[i] = UiBuilder.Label(node, "Reason" + i, Reasons[i], 20f, UiTheme.Top, new Vector2(168, 28), new Vector2(x, 128), color: UiTheme.TextDim);
+            row.captions[i] = UiBuilder.Label(node, "Reason" + i, Localization.Get(ReasonKeys[i]), 20f, UiTheme.Top, new Vector2(168, 28), new Vector2(x, 128), color: UiTheme.TextDim);
         }
         return row;
     }

@@ -70,23 +70,25 @@ public class UIPopupPause : UIPopupSetting
 
     private void ShowSwitches()
     {
-        if (textMusic) textMusic.Value = "Music: " + (AudioPauseSetting.IsMusic ? "On" : "Off");
-        if (textSound) textSound.Value = "Sound: " + (AudioPauseSetting.IsSoundFx ? "On" : "Off");
+        if (textMusic) textMusic.Value = Localization.Get("Pause.Music", OnOff(AudioPauseSetting.IsMusic));
+        if (textSound) textSound.Value = Localization.Get("Pause.Sound", OnOff(AudioPauseSetting.IsSoundFx));
     }
+
+    private static string OnOff(bool on) => Localization.Get(on ? "Pause.On" : "Pause.Off");
 
     public static UIPopupPause Build(Transform parent)
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "PausePopup", new Vector2(520, 530), UiTheme.Accent);
         root.GameObject.SetActive(false);
         var popup = root.GameObject.AddComponent<UIPopupPause>();
-        EndPanelWidgets.Title(box.Transform, "Paused", UiTheme.Accent, 18f);
+        EndPanelWidgets.Title(box.Transform, Localization.Get("Pause.Title"), UiTheme.Accent, 18f);
         popup.btnMusic = Switch(box.Transform, "ButtonMusic", "♪", -122f);
         popup.btnSound = Switch(box.Transform, "ButtonSound", "•))", 122f);
         popup.textMusic = popup.btnMusic.GetComponentInChildren<Text>(true);
         popup.textSound = popup.btnSound.GetComponentInChildren<Text>(true);
-        popup.btnResume = Row(box.Transform, "ButtonResume", "Resume", 0, UiTheme.ButtonGreen);
-        popup.btnRestart = Row(box.Transform, "ButtonRestart", "Restart", 1, UiTheme.ButtonBlue);
-        popup.btnGoHome = Row(box.Transform, "ButtonHome", "Home", 2, UiTheme.ButtonRed);
+        popup.btnResume = Row(box.Transform, "ButtonResume", Localization.Get("Pause.Resume"), 0, UiTheme.ButtonGreen);
+        popup.btnRestart = Row(box.Transform, "ButtonRestart", Localization.Get("Pause.Restart"), 1, UiTheme.ButtonBlue);
+        popup.btnGoHome = Row(box.Transform, "ButtonHome", Localization.Get("Panel.Home"), 2, UiTheme.ButtonRed);
         return popup;
     }
 

@@ -48,8 +48,8 @@ public class UIShowReadyInGame : Component
         var ready = root.GameObject.AddComponent<UIShowReadyInGame>();
         var band = UiBuilder.Image(root, "Band", UiTheme.Top, new Vector2(1240, 236), new Color(0.04f, 0.05f, 0.10f, 0.78f), Vector2.Zero, 24f);
         band.RaycastTarget = false;
-        UiBuilder.Label(root, "YourTeam", "Your heroes", 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(-330, 6), color: new Color(0.45f, 0.68f, 1f), bold: true);
-        UiBuilder.Label(root, "EnemyTeam", "Enemy", 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(330, 6), color: new Color(1f, 0.45f, 0.42f), bold: true);
+        UiBuilder.Label(root, "YourTeam", Localization.Get("Battle.YourHeroes"), 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(-330, 6), color: new Color(0.45f, 0.68f, 1f), bold: true);
+        UiBuilder.Label(root, "EnemyTeam", Localization.Get("Battle.Enemy"), 26f, UiTheme.Top, new Vector2(520, 36), new Vector2(330, 6), color: new Color(1f, 0.45f, 0.42f), bold: true);
         UiBuilder.Label(root, "Versus", "VS", 72f, UiTheme.Top, new Vector2(140, 100), new Vector2(0, 72), color: UiTheme.Accent, bold: true);
         const float step = AvatarSize + 12f;
         ready.listMyHero = new ReadyAvatar[Slots];

@@ -10,7 +10,7 @@ namespace MainGame;
 public class VictoryPanelCampain : VictoryPanelComponent
 {
     public const string NextLevelName = "战役 || 等级 ";
-    public const string TextCampaignComplete = "Campaign complete! Every level is won.";
+    public static string TextCampaignComplete => Localization.Get("Panel.CampaignComplete");
 
     public Button btnOpenChest;
     public Text textPrice;
@@ -66,7 +66,7 @@ public class VictoryPanelCampain : VictoryPanelComponent
         // The chest can be opened here only when the game has its reward panel.
         show = show && prefabChestReward != null;
         if (btnOpenChest) btnOpenChest.GameObject.SetActive(show);
-        if (show && textPrice && saveChestData != null) textPrice.Value = "Open now  " + saveChestData.priceToBaseUnlockNow + " gems";
+        if (show && textPrice && saveChestData != null) textPrice.Value = Localization.Get("Panel.OpenNowPrice", saveChestData.priceToBaseUnlockNow);
     }
 
     /// <summary>
@@ -89,7 +89,7 @@ public class VictoryPanelCampain : VictoryPanelComponent
         int price = saveChestData.priceToBaseUnlockNow;
         if (GameState.CurrentGems < price)
         {
-            UIPopupYesNo.Open(GameState.Economy.Message_NotEnoughGems_GotoShop, () => IShopLink.Current?.ShowShop(false), null);
+            UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGemsGotoShop"), () => IShopLink.Current?.ShowShop(false), null);
             return;
         }
         GameState.CurrentGems -= price;

@@ -10,7 +10,7 @@ namespace MainGame;
 /// </summary>
 public class VictoryPanelComponent : PopupEndGameBase
 {
-    public const string TextSlotFull = "No Slot";
+    public static string TextSlotFull => Localization.Get("Panel.NoSlot");
     public const string TextOneChest = "x 1";
 
     public Text textLevel;
@@ -71,7 +71,7 @@ public class VictoryPanelComponent : PopupEndGameBase
     /// <summary>The 1-based number of the level just won.</summary>
     public virtual void ShowLevel(int level)
     {
-        if (textLevel) textLevel.Value = "Level " + level;
+        if (textLevel) textLevel.Value = Localization.Get("Panel.Level", level);
     }
 
     /// <summary>Computes, credits and shows the rewards; a second call credits nothing.</summary>

@@ -17,19 +17,19 @@ public static class VictoryPanelLayout
     {
         var (root, box) = EndPanelWidgets.Frame(parent, "VictoryMenu", new Vector2(820, campaign ? 640 : 520), UiTheme.Accent);
         var panel = root.GameObject.AddComponent<T>();
-        EndPanelWidgets.Title(box.Transform, "Victory!", UiTheme.Accent, 14f);
-        panel.textLevel = EndPanelWidgets.Line(box.Transform, "Level", campaign ? "" : "The enemy castle has fallen.", 94f, 28f, UiTheme.TextLight);
+        EndPanelWidgets.Title(box.Transform, Localization.Get("Panel.Victory"), UiTheme.Accent, 14f);
+        panel.textLevel = EndPanelWidgets.Line(box.Transform, "Level", campaign ? "" : Localization.Get("Panel.CastleFallen"), 94f, 28f, UiTheme.TextLight);
         float rewardsY = campaign ? 300f : 146f;
         if (panel is VictoryPanelCampain c) c.stars = StarRow.Build(box.Transform, 128f);
         panel.allItems = VictoryAllItemReward.Build(box.Transform, rewardsY);
 
-        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", "Home", UiTheme.ButtonBlue);
+        panel.btnHome = EndPanelWidgets.RowButton(box.Transform, "ButtonHome", Localization.Get("Panel.Home"), UiTheme.ButtonBlue);
         panel.homeMark = HomeMark(panel.btnHome);
-        panel.btnReplay = EndPanelWidgets.RowButton(box.Transform, "ButtonReplay", "Replay", UiTheme.PanelLight);
+        panel.btnReplay = EndPanelWidgets.RowButton(box.Transform, "ButtonReplay", Localization.Get("Panel.Replay"), UiTheme.PanelLight);
         if (panel is VictoryPanelCampain campaignPanel)
         {
-            campaignPanel.btnContinues = EndPanelWidgets.RowButton(box.Transform, "ButtonNext", "Next level", UiTheme.ButtonGreen, 260f);
-            var open = UiBuilder.Button(box.Transform, "ButtonOpenChest", "Open now", UiTheme.Top, new Vector2(300, 50), new Vector2(0, rewardsY + 168f), new Color(0.55f, 0.38f, 0.95f), null, 22f);
+            campaignPanel.btnContinues = EndPanelWidgets.RowButton(box.Transform, "ButtonNext", Localization.Get("Panel.NextLevel"), UiTheme.ButtonGreen, 260f);
+            var open = UiBuilder.Button(box.Transform, "ButtonOpenChest", Localization.Get("Panel.OpenNow"), UiTheme.Top, new Vector2(300, 50), new Vector2(0, rewardsY + 168f), new Color(0.55f, 0.38f, 0.95f), null, 22f);
             open.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 0f);
             campaignPanel.btnOpenChest = open;
             campaignPanel.textPrice = open.GetComponentInChildren<Text>(true);

@@ -29,7 +29,7 @@ public class VictoryPanelRaidModeComponent : VictoryPanelComponent
             return;
         }
         if (!Claim()) return;
-        if (textLevel) textLevel.Value = raid.name + " is won.";
+        if (textLevel) textLevel.Value = Localization.Get("Raid.Won", raid.name);
         var reward = raid.reward ?? new RaidDataReward();
         RaidChest(reward.typeChest);
         CheckCountGold(reward.Gold);
@@ -48,7 +48,7 @@ public class VictoryPanelRaidModeComponent : VictoryPanelComponent
         var state = GameState.Instance;
         if (!textIncome || !state) return;
         int perHour = state.CountRaidVictories * GameState.Economy.GoldCanRecieveAtRaidPer1Hour;
-        textIncome.Value = "Raid income: " + perHour + " gold an hour, collected on the raid list";
+        textIncome.Value = Localization.Get("Raid.Income", perHour);
         textIncome.GameObject.SetActive(true);
     }
 

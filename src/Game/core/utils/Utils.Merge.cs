@@ -14,7 +14,7 @@ public static partial class Utils
             callBackMerge?.Invoke(group);
             return;
         }
-        if (anyCandidate && !isEnemy) UIPopupMessageManager.CreateMessage(GameState.Economy.Message_NotFoundHeroToMerge);
+        if (anyCandidate && !isEnemy) UIPopupMessageManager.CreateMessage(Localization.Get("Msg.NotFoundHeroToMerge"));
     }
 
     /// <summary>The same search without a word to the player (the tutorial asks after every new unit); null when there is no pair.</summary>

@@ -7,8 +7,8 @@ public static class PopupTemplates
 {
     public static void Register(ResourceRegistry resources)
     {
-        resources.Register(UIPopupManager.Folder + UIPopupYesNo.TemplateBase, () => YesNo(UIPopupYesNo.TemplateBase, "Yes", "No", UiTheme.ButtonGreen, UiTheme.ButtonRed));
-        resources.Register(UIPopupManager.Folder + UIPopupYesNo.TemplateTwoOptions, () => YesNo(UIPopupYesNo.TemplateTwoOptions, "Continue", "Cancel", UiTheme.ButtonBlue, UiTheme.PanelLight));
+        resources.Register(UIPopupManager.Folder + UIPopupYesNo.TemplateBase, () => YesNo(UIPopupYesNo.TemplateBase, Localization.Get("Popup.Yes"), Localization.Get("Popup.No"), UiTheme.ButtonGreen, UiTheme.ButtonRed));
+        resources.Register(UIPopupManager.Folder + UIPopupYesNo.TemplateTwoOptions, () => YesNo(UIPopupYesNo.TemplateTwoOptions, Localization.Get("Popup.Continue"), Localization.Get("Popup.Cancel"), UiTheme.ButtonBlue, UiTheme.PanelLight));
         resources.Register(UIPopupMessageManager.MessageTemplate, Message);
         resources.Register(UIPopupManager.Folder + UIPopupInputName.TemplateName, UIPopupInputName.BuildTemplate);
         resources.Register(UIPopupManager.Folder + UIPopupSetting.TemplateName, UIPopupSetting.BuildTemplate);
@@ -26,7 +26,7 @@ public static class PopupTemplates
         box.OutlineWidth = 3f;
         box.OutlineColor = UiTheme.Accent;
         var popup = root.GameObject.AddComponent<UIPopupYesNo>();
-        popup.title = UiBuilder.Label(box.Transform, "Title", "Notice", UiTheme.HeadingSize, UiTheme.Top, new Vector2(660, 64), new Vector2(0, 22), color: UiTheme.Accent, bold: true);
+        popup.title = UiBuilder.Label(box.Transform, "Title", Localization.Get("Popup.Notice"), UiTheme.HeadingSize, UiTheme.Top, new Vector2(660, 64), new Vector2(0, 22), color: UiTheme.Accent, bold: true);
         popup.title.Rect.Pivot = new Vector2(0.5f, 0f);
         popup.message = UiBuilder.Label(box.Transform, "Message", "", UiTheme.BodySize, UiTheme.Center, new Vector2(640, 150), new Vector2(0, -6), color: UiTheme.TextLight);
         popup.buttonYes = UiBuilder.Button(box.Transform, "ButtonYes", yes, UiTheme.Bottom, new Vector2(230, 68), new Vector2(-135, -28), yesColor, null);

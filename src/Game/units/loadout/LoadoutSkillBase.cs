@@ -11,7 +11,7 @@ namespace MainGame;
 /// </summary>
 public class SpecialSkillBase : Component
 {
-    public const string CancelLabel = "Cancel";
+    public static string CancelLabel => Localization.Get("Battle.SkillCancel");
     /// <summary>Effects sit this far above the unit they are shown on.</summary>
     public static readonly Vector3 EffectOffset = new(0f, 2.5f, 0f);
     public static readonly Color PriceShort = new(1f, 0.45f, 0.4f);
@@ -120,7 +120,7 @@ public class SpecialSkillBase : Component
         if (canvasGroup) canvasGroup.Alpha = 0.5f;
     }
 
-    public void SetName() => SetTextButton(CurrentData?.name ?? "");
+    public void SetName() => SetTextButton(LoadoutSkillNames.Of(CurrentData));
 
     public void SetNameCancel() => SetTextButton(CancelLabel);
 

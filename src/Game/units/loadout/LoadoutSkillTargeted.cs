@@ -74,7 +74,7 @@ public abstract class SpecialSkillTargeted : SpecialSkillBase
             IsActiveSkill = false;
             SetName();
             CheckButtonEnable();
-            UIPopupMessageManager.CreateMessage(GameState.Economy.Message_NotEnoughGems_GotoShop);
+            UIPopupMessageManager.CreateMessage(Localization.Get("Msg.NotEnoughGemsGotoShop"));
             Play(MyConfigs.Sound_Fx_Not_Enough_Diamond);
             return;
         }
