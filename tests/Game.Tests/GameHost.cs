@@ -54,5 +54,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The whole text of every label on screen, without colour tags.</summary>
     public IEnumerable<string> Labels => EngineObject.FindObjectsOfType<Text>().Where(t => t.IsActiveAndEnabled).Select(t => t.PlainText);
 
-    public void Dispose() => WallClock.Reset();
+    public void Dispose()
+    {
+        WallClock.Reset();
+        Host.Dispose();
+    }
 }

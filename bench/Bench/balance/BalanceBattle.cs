@@ -21,7 +21,7 @@ public static class BalanceBattle
         };
         var store = SettingsStore.InMemory();
         PlayerProfile.For(task.Player, task.Level ?? 0, task.House).Apply(store);
-        var host = new HeadlessHost(store, task.Seed);
+        using var host = new HeadlessHost(store, task.Seed);
         GameBoot.Start(host.Runtime, task.Scene, options);
         host.RunUntil(() => host.Runtime.Scenes.Active.Name == task.Scene, 10f);
         int goldAtStart = GameState.CurrentGolds;

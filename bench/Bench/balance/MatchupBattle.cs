@@ -8,7 +8,7 @@ public static class MatchupBattle
     public static BattleOutcome Play(BalanceTask task)
     {
         var options = new GameRunOptions { AutoPlay = false, Tutorial = false, Bodies = task.Bodies };
-        var host = new HeadlessHost(SettingsStore.InMemory(), task.Seed);
+        using var host = new HeadlessHost(SettingsStore.InMemory(), task.Seed);
         MatchupScene.Register(host.Runtime, task.Hero, task.Star);
         GameBoot.Start(host.Runtime, MatchupScene.Name, options);
         host.RunUntil(() => host.Runtime.Scenes.Active.Name == MatchupScene.Name, 10f);

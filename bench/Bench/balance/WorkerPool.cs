@@ -38,8 +38,8 @@ public static class WorkerPool
         string failure = null;
         var threads = Enumerable.Range(0, Math.Min(jobs, tasks.Count)).Select(_ => new Thread(() =>
         {
-            // A worker is replaced after a share of battles: each battle leaves a few megabytes
-            // behind in its process, and thousands would fill the machine's memory.
+            // A worker is replaced after a share of battles, so a build whose battles leave memory
+            // behind in their process can never fill the machine over thousands of them.
             while (failure == null)
             {
                 Worker worker = null;

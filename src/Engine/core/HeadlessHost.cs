@@ -4,12 +4,15 @@ namespace Engine;
 /// Runs the engine without a window or any native call; the caller advances the clock. Used by
 /// every test and by command-line simulations.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     /// <summary>One game frame, as the window steps it too.</summary>
     public const float DefaultFrameTime = Clock.FrameLength;
 
     public Runtime Runtime { get; }
+
+    /// <summary>Frees the runtime's native resources; the host is not run again afterwards.</summary>
+    public void Dispose() => Runtime.Dispose();
 
     /// <summary>Length of one simulated frame in real seconds.</summary>
     public float FrameTime { get; set; } = DefaultFrameTime;

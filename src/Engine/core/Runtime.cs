@@ -5,7 +5,7 @@ namespace Engine;
 /// object reaches through static facades (<see cref="Time"/>, <see cref="Input"/>, ...).
 /// One runtime is current at a time; a host creates it and advances it frame by frame.
 /// </summary>
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     public const int MaxFixedStepsPerFrame = 8;
 
@@ -88,6 +88,17 @@ public sealed class Runtime
     }
 
     public T GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>
+    /// Releases what the services hold outside the managed heap (the physics world's native
+    /// memory). The game's one runtime lives as long as its process; a process that makes many
+    /// (the tests, the balance bench's workers) disposes each when it is done with it.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var service in _services.Values) (service as IDisposable)?.Dispose();
+        _services.Clear();
+    }
 
     /// <summary>Systems stepped once per fixed physics step, after the per-step hooks (physics, navigation).</summary>
     public List<IFixedStepSystem> FixedSystems { get; } = new();

@@ -47,6 +47,13 @@ public static class GameBoot
         // Timers of an earlier run would otherwise go on counting this run's chests and periods.
         MyTimeController.OnTickUpdate = null;
         MyTimeController.OnApplicationResume = null;
+        // Listeners and the camera of an earlier run's scene would keep that whole run in memory.
+        Manager.OnCountPlayerChanger = null;
+        CameraHandler.instance = null;
+        GameState.OnTimeForEventUpdate = null;
+        GameState.OnTimeForEventEnd = null;
+        GameState.OnTimeForResetAreaUpdate = null;
+        GameState.OnTimeForResetAreaEnd = null;
         // A run starts outside a raid; the raid panel or the run's own raid sets it.
         GameState.IsRaidMode = false;
         GameState.Instance = null;

@@ -64,6 +64,27 @@ public sealed class SceneSwitchMemoryTests(ITestOutputHelper output)
             string.Join(", ", alive.GroupBy(n => n).OrderByDescending(g => g.Count()).Take(20).Select(g => $"{g.Key} x{g.Count()}")));
     }
 
+    /// <summary>A finished run's battle, played and disposed, as the tests and the balance bench's workers leave it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Runtime> PlayedAndDisposed()
+    {
+        using var game = new GameHost(firstScene: nameof(TypeNameScene.GamePlayLevelMap), options: new GameRunOptions { AutoPlay = true, Bodies = true });
+        game.Host.RunFor(20f);
+        Assert.NotNull(game.Runtime.GetService<Engine.Physics.PhysicsWorld>());
+        return new WeakReference<Runtime>(game.Runtime);
+    }
+
+    /// <summary>A process that runs many games in a row (tests, the balance bench) keeps none of the earlier ones: no static listener or camera holds them.</summary>
+    [Fact]
+    public void AnEarlierRunIsNotKeptByTheNextOne()
+    {
+        var earlier = PlayedAndDisposed();
+        using var next = new GameHost(firstScene: nameof(TypeNameScene.GamePlayLevelMap), options: new GameRunOptions { AutoPlay = true });
+        next.Host.RunFor(5f);
+        Collect();
+        Assert.False(earlier.TryGetTarget(out _), "the earlier run is still reachable");
+    }
+
     /// <summary>
     /// One trip to each battle first makes what is made once (caches, compiled code). Then two
     /// windows of fifty switches each: a leak grows the heap in both. The heap is the whole
