@@ -37,9 +37,9 @@ public static class MoneyGiftTemplate
         model.Transform.SetParent(go.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, CoinSpin.Height, 0f);
         var edgeOn = MathUtil.Euler(90f, 0f, 0f);
-        Solid(model, Shape.Cylinder, Vector3.Zero, new Vector3(0.78f, 0.2f, 0f), Gold, edgeOn);
-        Solid(model, Shape.Cylinder, Vector3.Zero, new Vector3(0.58f, 0.25f, 0f), DeepGold, edgeOn);
-        Solid(model, Shape.Box, Vector3.Zero, new Vector3(0.18f, 0.6f, 0.3f), new Color(1f, 0.92f, 0.5f));
+        model.AddSolid(Shape.Cylinder, Vector3.Zero, new Vector3(0.78f, 0.2f, 0f), Gold, edgeOn);
+        model.AddSolid(Shape.Cylinder, Vector3.Zero, new Vector3(0.58f, 0.25f, 0f), DeepGold, edgeOn);
+        model.AddSolid(Shape.Box, Vector3.Zero, new Vector3(0.18f, 0.6f, 0.3f), new Color(1f, 0.92f, 0.5f));
 
         // A soft gold ring on the ground marks the spot to tap.
         var ring = go.AddComponent<ShapeRenderer>();
@@ -65,15 +65,5 @@ public static class MoneyGiftTemplate
 
         go.GetComponent<CoinSpin>().model = model.Transform;
         return go;
-    }
-
-    private static void Solid(GameObject go, Shape shape, Vector3 offset, Vector3 size, Color color, Quaternion? rotation = null)
-    {
-        var r = go.AddComponent<ShapeRenderer>();
-        r.Shape = shape;
-        r.Offset = offset;
-        r.Size = size;
-        r.Color = color;
-        r.Rotation = rotation ?? Quaternion.Identity;
     }
 }

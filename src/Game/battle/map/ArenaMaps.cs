@@ -53,7 +53,7 @@ public static class ArenaMaps
         ground.Transform.SetParent(map.Transform, false);
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(Length + 40f, 1f, Width + 30f);
-        Solid(ground, Shape.Box, Vector3.Zero, new Vector3(Length + 40f, 1f, Width + 30f), style.Ground);
+        ground.AddSolid(Shape.Box, Vector3.Zero, new Vector3(Length + 40f, 1f, Width + 30f), style.Ground);
         // A darker border round the sand reads as the ring's edge. Painted layers stand well apart, so they never flicker.
         Flat(ground, Shape.Box, Vector3.Zero, new Vector3(FloorHalfLength * 2f + 1.6f, 0f, FloorHalfDepth * 2f + 1.6f), 1, style.Wall * 0.8f);
         Flat(ground, Shape.Box, Vector3.Zero, new Vector3(FloorHalfLength * 2f, 0f, FloorHalfDepth * 2f), 2, style.Floor);
@@ -96,14 +96,14 @@ public static class ArenaMaps
     {
         var rng = new RandomGenerator(Seed(style.Name) + 1);
         float z0 = -FloorHalfDepth - 2f;
-        Solid(parent.GameObject, Shape.Box, new Vector3(0f, 0.8f, z0 + 0.6f), new Vector3(FloorHalfLength * 2f + 4f, 1.6f, 1.2f), style.Wall);
+        parent.GameObject.AddSolid(Shape.Box, new Vector3(0f, 0.8f, z0 + 0.6f), new Vector3(FloorHalfLength * 2f + 4f, 1.6f, 1.2f), style.Wall);
         for (int step = 0; step < 4; step++)
         {
             float z = z0 - 1.6f - step * 2f, y = 1.2f + step * 1.1f;
-            Solid(parent.GameObject, Shape.Box, new Vector3(0f, y / 2f, z), new Vector3(FloorHalfLength * 2f + 6f, y, 2f), style.Wall * (0.92f + 0.04f * step));
+            parent.GameObject.AddSolid(Shape.Box, new Vector3(0f, y / 2f, z), new Vector3(FloorHalfLength * 2f + 6f, y, 2f), style.Wall * (0.92f + 0.04f * step));
             if (style.Boss) continue;
             for (float x = -FloorHalfLength; x <= FloorHalfLength; x += rng.Range(1.1f, 1.8f))
-                Solid(parent.GameObject, Shape.Sphere, new Vector3(x, y + 0.35f, z + rng.Range(-0.4f, 0.4f)), new Vector3(0.32f, 0f, 0f), Crowd(rng));
+                parent.GameObject.AddSolid(Shape.Sphere, new Vector3(x, y + 0.35f, z + rng.Range(-0.4f, 0.4f)), new Vector3(0.32f, 0f, 0f), Crowd(rng));
         }
         for (int i = -3; i <= 3; i++)
         {
@@ -118,9 +118,9 @@ public static class ArenaMaps
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (FloorHalfLength + 2.5f);
-            Solid(parent.GameObject, Shape.Box, new Vector3(x, 1.2f, -3f), new Vector3(1.4f, 2.4f, FloorHalfDepth * 2f - 2f), style.Wall);
+            parent.GameObject.AddSolid(Shape.Box, new Vector3(x, 1.2f, -3f), new Vector3(1.4f, 2.4f, FloorHalfDepth * 2f - 2f), style.Wall);
             var banner = side < 0 ? PlayerBanner : EnemyBanner;
-            Solid(parent.GameObject, Shape.Box, new Vector3(x - side * 0.75f, 1.5f, -3f), new Vector3(0.08f, 1.4f, FloorHalfDepth * 1.2f), banner);
+            parent.GameObject.AddSolid(Shape.Box, new Vector3(x - side * 0.75f, 1.5f, -3f), new Vector3(0.08f, 1.4f, FloorHalfDepth * 1.2f), banner);
             for (int k = -1; k <= 1; k += 2) Pillar(parent, style, new Vector3(x, 0f, k * 6f - 3f), banner);
         }
     }
@@ -130,13 +130,13 @@ public static class ArenaMaps
         var pillar = new GameObject("Pillar");
         pillar.Transform.SetParent(parent, false);
         pillar.Transform.LocalPosition = at;
-        Solid(pillar, Shape.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.45f, 4.4f, 0f), style.Wall * 1.15f);
-        Solid(pillar, Shape.Box, new Vector3(0f, 4.55f, 0f), new Vector3(1.2f, 0.3f, 1.2f), style.Wall * 0.8f);
+        pillar.AddSolid(Shape.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.45f, 4.4f, 0f), style.Wall * 1.15f);
+        pillar.AddSolid(Shape.Box, new Vector3(0f, 4.55f, 0f), new Vector3(1.2f, 0.3f, 1.2f), style.Wall * 0.8f);
         // A flame: a brazier on boss rings, a torch elsewhere.
-        Solid(pillar, Shape.Cylinder, new Vector3(0f, 4.85f, 0f), new Vector3(style.Boss ? 0.55f : 0.3f, 0.3f, 0f), style.Wall * 0.6f);
-        Solid(pillar, Shape.Sphere, new Vector3(0f, 5.2f, 0f), new Vector3(style.Boss ? 0.5f : 0.3f, 0f, 0f), style.Accent);
+        pillar.AddSolid(Shape.Cylinder, new Vector3(0f, 4.85f, 0f), new Vector3(style.Boss ? 0.55f : 0.3f, 0.3f, 0f), style.Wall * 0.6f);
+        pillar.AddSolid(Shape.Sphere, new Vector3(0f, 5.2f, 0f), new Vector3(style.Boss ? 0.5f : 0.3f, 0f, 0f), style.Accent);
         if (style.Boss) return;
-        Solid(pillar, Shape.Box, new Vector3(0f, 3.1f, 0.5f), new Vector3(0.9f, 1.8f, 0.06f), banner);
+        pillar.AddSolid(Shape.Box, new Vector3(0f, 3.1f, 0.5f), new Vector3(0.9f, 1.8f, 0.06f), banner);
     }
 
     /// <summary>A thin painted layer on the ground (whose centre lies half a unit below its top); layer n lies 0.02 × n above the ground.</summary>
@@ -144,7 +144,7 @@ public static class ArenaMaps
     {
         const float thickness = 0.01f;
         size.Y = thickness;
-        Solid(ground, shape, new Vector3(at.X, 0.5f + 0.02f * layer - thickness / 2f, at.Z), size, color, rotation);
+        ground.AddSolid(shape, new Vector3(at.X, 0.5f + 0.02f * layer - thickness / 2f, at.Z), size, color, rotation);
     }
 
     private static Color Crowd(RandomGenerator rng)
@@ -162,16 +162,6 @@ public static class ArenaMaps
         int h = 23;
         foreach (var c in name) h = h * 37 + c;
         return h;
-    }
-
-    private static void Solid(GameObject go, Shape shape, Vector3 offset, Vector3 size, Color color, Quaternion? rotation = null)
-    {
-        var r = go.AddComponent<ShapeRenderer>();
-        r.Shape = shape;
-        r.Offset = offset;
-        r.Size = size;
-        r.Color = color;
-        r.Rotation = rotation ?? Quaternion.Identity;
     }
 
     private sealed record RingStyle(string Name, bool Boss, Color Ground, Color Floor, Color Wall, Color Accent);

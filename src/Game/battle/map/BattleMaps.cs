@@ -77,7 +77,7 @@ public static class BattleMaps
             hill.Transform.SetParent(scenery.Transform, false);
             float r = rng.Range(26f, 40f);
             hill.Transform.LocalPosition = new Vector3(x, -r + rng.Range(4f, 8f), -rng.Range(70f, 110f));
-            Solid(hill, Shape.Sphere, Vector3.Zero, new Vector3(r, 0, 0), Color.Lerp(style.Ground, style.Prop, 0.5f) * rng.Range(0.8f, 0.95f));
+            hill.AddSolid(Shape.Sphere, Vector3.Zero, new Vector3(r, 0, 0), Color.Lerp(style.Ground, style.Prop, 0.5f) * rng.Range(0.8f, 0.95f));
         }
         return map;
     }
@@ -88,7 +88,7 @@ public static class BattleMaps
         var go = new GameObject("Backdrop" + part);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(centre.X, -0.5f, centre.Y);
-        Solid(go, Shape.Box, Vector3.Zero, new Vector3(size.X, 1f, size.Y), style.Ground * 0.97f);
+        go.AddSolid(Shape.Box, Vector3.Zero, new Vector3(size.X, 1f, size.Y), style.Ground * 0.97f);
     }
 
     private static PaintedGround Paint(Transform parent, string name, Vector3 at, Vector2 size, MapStyle style, int seed, float band)
@@ -116,10 +116,10 @@ public static class BattleMaps
         tuft.Transform.LocalPosition = at;
         float k = rng.Range(0.6f, 1.1f);
         if (rng.Range(0, 3) == 0)
-            Solid(tuft, Shape.Box, new Vector3(0, 0.12f * k, 0), new Vector3(0.9f * k, 0.3f * k, 0.7f * k), new Color(0.55f, 0.53f, 0.50f) * rng.Range(0.85f, 1.05f), MathUtil.Euler(0, rng.Range(0f, 90f), rng.Range(-6f, 6f)));
+            tuft.AddSolid(Shape.Box, new Vector3(0, 0.12f * k, 0), new Vector3(0.9f * k, 0.3f * k, 0.7f * k), new Color(0.55f, 0.53f, 0.50f) * rng.Range(0.85f, 1.05f), MathUtil.Euler(0, rng.Range(0f, 90f), rng.Range(-6f, 6f)));
         else
             for (int i = 0; i < 2; i++)
-                Solid(tuft, Shape.Sphere, new Vector3((i - 0.5f) * 0.5f * k, 0.15f * k, rng.Range(-0.3f, 0.3f) * k), new Vector3(0.4f * k * rng.Range(0.8f, 1.2f), 0, 0), style.Prop * rng.Range(0.9f, 1.15f));
+                tuft.AddSolid(Shape.Sphere, new Vector3((i - 0.5f) * 0.5f * k, 0.15f * k, rng.Range(-0.3f, 0.3f) * k), new Vector3(0.4f * k * rng.Range(0.8f, 1.2f), 0, 0), style.Prop * rng.Range(0.9f, 1.15f));
     }
 
     private static int Seed(string name)
@@ -141,34 +141,24 @@ public static class BattleMaps
         switch (style.Kind)
         {
             case SceneryKind.Trees:
-                Solid(prop, Shape.Cylinder, new Vector3(0, 1f * k, 0), new Vector3(0.25f * k, 2f * k, 0), trunk);
-                Solid(prop, Shape.Sphere, new Vector3(0, 2.6f * k, 0), new Vector3(1.3f * k, 0, 0), style.Prop * rng.Range(0.85f, 1.1f));
+                prop.AddSolid(Shape.Cylinder, new Vector3(0, 1f * k, 0), new Vector3(0.25f * k, 2f * k, 0), trunk);
+                prop.AddSolid(Shape.Sphere, new Vector3(0, 2.6f * k, 0), new Vector3(1.3f * k, 0, 0), style.Prop * rng.Range(0.85f, 1.1f));
                 break;
             case SceneryKind.Pines:
-                Solid(prop, Shape.Cylinder, new Vector3(0, 0.6f * k, 0), new Vector3(0.2f * k, 1.2f * k, 0), trunk);
+                prop.AddSolid(Shape.Cylinder, new Vector3(0, 0.6f * k, 0), new Vector3(0.2f * k, 1.2f * k, 0), trunk);
                 for (int i = 0; i < 3; i++)
-                    Solid(prop, Shape.Box, new Vector3(0, (1.4f + i * 0.8f) * k, 0), new Vector3((1.8f - i * 0.5f) * k, 0.7f * k, (1.8f - i * 0.5f) * k), style.Prop, MathUtil.Euler(0, 45f * i, 0));
+                    prop.AddSolid(Shape.Box, new Vector3(0, (1.4f + i * 0.8f) * k, 0), new Vector3((1.8f - i * 0.5f) * k, 0.7f * k, (1.8f - i * 0.5f) * k), style.Prop, MathUtil.Euler(0, 45f * i, 0));
                 break;
             case SceneryKind.Rocks:
-                Solid(prop, Shape.Box, new Vector3(0, 0.7f * k, 0), new Vector3(2.2f * k, 1.4f * k, 1.6f * k), style.Prop * rng.Range(0.85f, 1.1f), MathUtil.Euler(rng.Range(-8f, 8f), 0, rng.Range(-8f, 8f)));
-                Solid(prop, Shape.Box, new Vector3(0.8f * k, 1.6f * k, 0.2f * k), new Vector3(1.1f * k, 0.9f * k, 1.0f * k), style.Prop * 0.9f, MathUtil.Euler(0, 30, 10));
+                prop.AddSolid(Shape.Box, new Vector3(0, 0.7f * k, 0), new Vector3(2.2f * k, 1.4f * k, 1.6f * k), style.Prop * rng.Range(0.85f, 1.1f), MathUtil.Euler(rng.Range(-8f, 8f), 0, rng.Range(-8f, 8f)));
+                prop.AddSolid(Shape.Box, new Vector3(0.8f * k, 1.6f * k, 0.2f * k), new Vector3(1.1f * k, 0.9f * k, 1.0f * k), style.Prop * 0.9f, MathUtil.Euler(0, 30, 10));
                 break;
             case SceneryKind.Reeds:
                 for (int i = 0; i < 5; i++)
-                    Solid(prop, Shape.Cylinder, new Vector3(rng.Range(-0.6f, 0.6f), 0.6f * k, rng.Range(-0.6f, 0.6f)), new Vector3(0.05f, 1.2f * k * rng.Range(0.7f, 1.2f), 0), style.Prop);
-                Solid(prop, Shape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.4f * k, 0.02f, 0), new Color(0.25f, 0.38f, 0.45f));
+                    prop.AddSolid(Shape.Cylinder, new Vector3(rng.Range(-0.6f, 0.6f), 0.6f * k, rng.Range(-0.6f, 0.6f)), new Vector3(0.05f, 1.2f * k * rng.Range(0.7f, 1.2f), 0), style.Prop);
+                prop.AddSolid(Shape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.4f * k, 0.02f, 0), new Color(0.25f, 0.38f, 0.45f));
                 break;
         }
-    }
-
-    private static void Solid(GameObject go, Shape shape, Vector3 offset, Vector3 size, Color color, Quaternion? rotation = null)
-    {
-        var r = go.AddComponent<ShapeRenderer>();
-        r.Shape = shape;
-        r.Offset = offset;
-        r.Size = size;
-        r.Color = color;
-        r.Rotation = rotation ?? Quaternion.Identity;
     }
 
     private enum SceneryKind { Trees, Pines, Rocks, Reeds }
