@@ -29,7 +29,7 @@ public sealed class LoadoutTests
         Assert.Equal(Skills.Count, panel.listUiCharacter.Count);
         Assert.Equal(0, panel.selected);
         Assert.False(panel.groupButton.GameObject.ActiveSelf);
-        Assert.Contains(Skills[0].name, game.Labels);
+        Assert.Contains(LoadoutSkillNames.Of(Skills[0]), game.Labels);
 
         game.Click(Panel + "Container/" + Skills[0].name);
         Assert.True(panel.groupButton.GameObject.ActiveSelf);

@@ -134,7 +134,7 @@ public class UIChoiceSpecialSkill : Component
         isSwitchCharacter = true;
         ActiveAllUseItem();
         if (groupButton) groupButton.GameObject.SetActive(false);
-        if (textHint && index >= 0 && index < listData.Count) textHint.Value = "Tap a slot to take " + listData[index].name + " into battle";
+        if (textHint && index >= 0 && index < listData.Count) textHint.Value = Localization.Get("Skills.TapSlot", LoadoutSkillNames.Of(listData[index]));
     }
 
     /// <summary>The panel shows the selected skill's details already; this button has nothing more to add.</summary>
@@ -194,9 +194,10 @@ public class UIChoiceSpecialSkill : Component
     {
         if (selected < 0 || selected >= listData.Count) return;
         var data = listData[selected];
-        if (textTitle) textTitle.Value = data.name;
+        if (textTitle) textTitle.Value = LoadoutSkillNames.Of(data);
         if (!textInfo) return;
-        string use = CheckCharacterUsing(selected) ? "<color=#7ED957>In use</color>" : "Not in use";
-        textInfo.Value = $"{use}  ·  {data.PriceGems.ToString(CultureInfo.InvariantCulture)} gems each time in battle\n{data.Description}";
+        string use = CheckCharacterUsing(selected) ? "<color=#7ED957>" + Localization.Get("Skills.InUse") + "</color>" : Localization.Get("Skills.NotInUse");
+        string price = Localization.Get("Skills.GemsEach", data.PriceGems.ToString(CultureInfo.InvariantCulture));
+        textInfo.Value = $"{use}  ·  {price}\n{LoadoutSkillNames.Info(data)}";
     }
 }

@@ -44,11 +44,11 @@ public static class UIChoiceSpecialSkillScreen
         var ui = canvas.GameObject.AddComponent<UIChoiceSpecialSkill>();
         ui.background = background;
         ui.shopButton = Resources.LoadTemplate(UIOneButtonItemShopSpecialSkill.TemplatePath);
-        UiBuilder.Label(panel, "Title", "Special Skills", UiTheme.HeadingSize, UiTheme.Top, new Vector2(600, 64), new Vector2(0, 16), color: UiTheme.Accent, bold: true);
-        ui.btnBack = UiBuilder.Button(panel, "BtnBack", "Back", UiTheme.TopLeft, new Vector2(150, 56), new Vector2(24, 20), UiTheme.ButtonRed, null);
+        UiBuilder.Label(panel, "Title", Localization.Get("Skills.Title"), UiTheme.HeadingSize, UiTheme.Top, new Vector2(600, 64), new Vector2(0, 16), color: UiTheme.Accent, bold: true);
+        ui.btnBack = UiBuilder.Button(panel, "BtnBack", Localization.Get("Skills.Back"), UiTheme.TopLeft, new Vector2(150, 56), new Vector2(24, 20), UiTheme.ButtonRed, null);
         EscapeHandler.Add(canvas.GameObject, ui.OnBackHome);
 
-        UiBuilder.Label(panel, "InBattle", "In battle", 26f, UiTheme.TopLeft, new Vector2(360, 36), new Vector2(40, 90), TextAnchor.MiddleLeft, UiTheme.TextDim, bold: true);
+        UiBuilder.Label(panel, "InBattle", Localization.Get("Skills.InBattle"), 26f, UiTheme.TopLeft, new Vector2(360, 36), new Vector2(40, 90), TextAnchor.MiddleLeft, UiTheme.TextDim, bold: true);
         ui.containerUsing = UiBuilder.Node(panel, "Using").Place(UiTheme.TopLeft, new Vector2(400, UIOneButtonItemShopSpecialSkill.Size.Y), new Vector2(40, 130));
 
         var info = UiBuilder.Image(panel, "Info", UiTheme.TopLeft, new Vector2(570, 196), new Color(0f, 0f, 0f, 0.22f), new Vector2(430, 130), 16f);
@@ -58,7 +58,7 @@ public static class UIChoiceSpecialSkillScreen
         ui.textInfo.BestFit = false;
         ui.textHint = UiBuilder.Label(info.Transform, "TextHint", "", 22f, UiTheme.TopLeft, new Vector2(530, 36), new Vector2(20, 150), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
 
-        UiBuilder.Label(panel, "AllSkills", "All skills", 26f, UiTheme.TopLeft, new Vector2(360, 36), new Vector2(40, 336), TextAnchor.MiddleLeft, UiTheme.TextDim, bold: true);
+        UiBuilder.Label(panel, "AllSkills", Localization.Get("Skills.All"), 26f, UiTheme.TopLeft, new Vector2(360, 36), new Vector2(40, 336), TextAnchor.MiddleLeft, UiTheme.TextDim, bold: true);
         ui.container = UiBuilder.Node(panel, "Container").Place(UiTheme.TopLeft, new Vector2(PanelSize.X - 40f, UIOneButtonItemShopSpecialSkill.Size.Y), new Vector2(20, 376));
 
         ui.groupButton = Group(panel);
@@ -70,7 +70,7 @@ public static class UIChoiceSpecialSkillScreen
     {
         var node = UiBuilder.Node(panel, "GroupButton").Stretch();
         var group = node.GameObject.AddComponent<UIGroupButtonInfo>();
-        group.btnUse = UiBuilder.Button(node, "BtnUse", "Use", UiTheme.Bottom, new Vector2(130, 48), new Vector2(0, -52), UiTheme.ButtonGreen, null, 26f);
+        group.btnUse = UiBuilder.Button(node, "BtnUse", Localization.Get("Skills.Use"), UiTheme.Bottom, new Vector2(130, 48), new Vector2(0, -52), UiTheme.ButtonGreen, null, 26f);
         node.GameObject.SetActive(false);
         return group;
     }

@@ -19,7 +19,7 @@ public class UIOneButtonItemShopSpecialSkill : Component
     public void SetData(SpecialSkillData data)
     {
         CurrentData = data;
-        SetName(data?.name ?? "");
+        SetName(LoadoutSkillNames.Of(data));
         SetSprite(data?.imageIcon);
         if (textPrice) textPrice.Value = (data?.PriceGems ?? 0).ToString(CultureInfo.InvariantCulture);
     }

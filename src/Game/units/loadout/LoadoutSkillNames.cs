@@ -14,4 +14,14 @@ public static class LoadoutSkillNames
         string key = KeyPrefix + data.imageIcon;
         return Localization.Has(key) ? Localization.Get(key) : data.name ?? "";
     }
+
+    /// <summary>What the skill does, under "SkillInfo." and its icon name; else the authored description.</summary>
+    public static string Info(SpecialSkillData data)
+    {
+        if (data == null) return "";
+        string key = InfoPrefix + data.imageIcon;
+        return Localization.Has(key) ? Localization.Get(key) : data.Description ?? "";
+    }
+
+    public const string InfoPrefix = "SkillInfo.";
 }
