@@ -105,6 +105,20 @@ public static class ShopLook
     }
 
     /// <summary>A round close button marked X.</summary>
+    /// <summary>The bar across the top of a full-screen panel (shop, wheel, battle pass), its close button at the left (Escape presses it) and its title beside it.</summary>
+    public static (Transform bar, Button close) Header(RectTransform root, float height, string title, float titleSize, float titleWidth)
+    {
+        var header = UiBuilder.Image(root, "Header", UiTheme.Top, new Vector2(0, height), HeaderBack);
+        header.Rect.AnchorMin = new Vector2(0f, 0f);
+        header.Rect.AnchorMax = new Vector2(1f, 0f);
+        header.Rect.Pivot = new Vector2(0.5f, 0f);
+        var bar = header.Transform;
+        var close = CloseButton(bar, "ButtonClose", new Vector2(0f, 0.5f), new Vector2(24, 0), null);
+        EscapeHandler.ForButton(close);
+        UiBuilder.Label(bar, "Title", title, titleSize, new Vector2(0f, 0.5f), new Vector2(titleWidth, 70), new Vector2(104, 0), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        return (bar, close);
+    }
+
     public static Button CloseButton(Transform parent, string name, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = UiBuilder.Button(parent, name, "X", anchor, new Vector2(64, 64), offset, UiTheme.ButtonRed, onClick, 30f);

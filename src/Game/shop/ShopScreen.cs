@@ -41,14 +41,8 @@ public static class ShopScreen
 
     private static void Header(RectTransform root, UIPanelShop panel)
     {
-        var header = UiBuilder.Image(root, "Header", UiTheme.Top, new Vector2(0, HeaderHeight), ShopLook.HeaderBack);
-        header.Rect.AnchorMin = new Vector2(0f, 0f);
-        header.Rect.AnchorMax = new Vector2(1f, 0f);
-        header.Rect.Pivot = new Vector2(0.5f, 0f);
-        var h = header.Transform;
-        panel.buttonClose = ShopLook.CloseButton(h, "ButtonClose", new Vector2(0f, 0.5f), new Vector2(24, 0), null);
-        EscapeHandler.ForButton(panel.buttonClose);
-        UiBuilder.Label(h, "Title", "Shop", 46f, new Vector2(0f, 0.5f), new Vector2(170, 70), new Vector2(104, 0), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        var (h, close) = ShopLook.Header(root, HeaderHeight, "Shop", 46f, 170);
+        panel.buttonClose = close;
         ShopLook.TestStoreRibbon(h, "TestStore", new Vector2(470, 42), Vector2.Zero, 22f, UiTheme.Center);
         Counter(h, "Gold", true, new Vector2(-206, 0));
         Counter(h, "Gems", false, new Vector2(-24, 0));

@@ -45,14 +45,8 @@ public static class TicketScreen
 
     private static void Header(RectTransform root, UIPanelTicket panel)
     {
-        var header = UiBuilder.Image(root, "Header", UiTheme.Top, new Vector2(0, HeaderHeight), ShopLook.HeaderBack);
-        header.Rect.AnchorMin = new Vector2(0f, 0f);
-        header.Rect.AnchorMax = new Vector2(1f, 0f);
-        header.Rect.Pivot = new Vector2(0.5f, 0f);
-        var h = header.Transform;
-        panel.btnClose = ShopLook.CloseButton(h, "ButtonClose", new Vector2(0f, 0.5f), new Vector2(24, 0), null);
-        EscapeHandler.ForButton(panel.btnClose);
-        UiBuilder.Label(h, "Title", "Battle Pass", 44f, new Vector2(0f, 0.5f), new Vector2(300, 70), new Vector2(104, 0), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        var (h, close) = ShopLook.Header(root, HeaderHeight, "Battle Pass", 44f, 300);
+        panel.btnClose = close;
         var time = UiBuilder.Image(h, "Time", new Vector2(0.5f, 0.5f), new Vector2(380, 48), new Color(0f, 0f, 0f, 0.35f), new Vector2(-20, 0), 24f);
         time.RaycastTarget = false;
         panel.textCountDown = UiBuilder.Label(time.Transform, "TextCountDown", "", 24f, UiTheme.Center, new Vector2(360, 44), color: UiTheme.TextLight, bold: true);

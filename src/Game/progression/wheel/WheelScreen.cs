@@ -56,13 +56,7 @@ public static class WheelScreen
 
     private static void Header(RectTransform root, SpinWheelController wheel)
     {
-        var header = UiBuilder.Image(root, "Header", UiTheme.Top, new Vector2(0, 96), ShopLook.HeaderBack);
-        header.Rect.AnchorMin = new Vector2(0f, 0f);
-        header.Rect.AnchorMax = new Vector2(1f, 0f);
-        header.Rect.Pivot = new Vector2(0.5f, 0f);
-        wheel.btnClose = ShopLook.CloseButton(header.Transform, "ButtonClose", new Vector2(0f, 0.5f), new Vector2(24, 0), null);
-        EscapeHandler.ForButton(wheel.btnClose);
-        UiBuilder.Label(header.Transform, "Title", "Lucky Wheel", 44f, new Vector2(0f, 0.5f), new Vector2(340, 70), new Vector2(104, 0), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        wheel.btnClose = ShopLook.Header(root, 96, "Lucky Wheel", 44f, 340).close;
     }
 
     private static void Wheel(RectTransform root, SpinWheelController wheel, int count)
