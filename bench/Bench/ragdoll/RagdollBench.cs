@@ -13,12 +13,23 @@ public static class RagdollBench
     private const int WarmSteps = 75;
     private const int MeasuredSteps = 150;
 
-    /// <summary>"profile" also prints, per crowd, Jitter's stage timings and its candidate pairs against real contacts.</summary>
+    /// <summary>"fighters=N" measures only that crowd, ten times (for a profiler). "profile" also prints, per crowd, Jitter's stage timings and its candidate pairs against real contacts.</summary>
     public static void Run(string[] args)
     {
         _profile = args.Contains("profile");
         // A first crowd lets the JIT settle so the small crowds are not measured cold.
         Measure(30, multiThreaded: false);
+        int only = args.Select(a => a.StartsWith("fighters=") && int.TryParse(a[9..], out int n) ? n : 0).FirstOrDefault(n => n > 0);
+        if (only > 0)
+        {
+            // One crowd many times over, for a profiler.
+            for (int k = 0; k < 10; k++)
+            {
+                var (oe, oj) = Measure(only, multiThreaded: only >= 1000);
+                Console.WriteLine($"ragdoll_step fighters={only} engine_ms={oe:F2} jitter_ms={oj:F2} ratio={oe / oj:F2}");
+            }
+            return;
+        }
         foreach (int n in new[] { 10, 30, 60, 120, 160 })
         {
             var (engine, jitter) = Measure(n, multiThreaded: false);
