@@ -13,7 +13,7 @@ public static class RagdollBench
     private const int WarmSteps = 75;
     private const int MeasuredSteps = 150;
 
-    /// <summary>"fighters=N" measures only that crowd, ten times (for a profiler). "profile" also prints, per crowd, Jitter's stage timings and its candidate pairs against real contacts.</summary>
+    /// <summary>"fighters=N" measures only that crowd, ten times (for a profiler). "profile" also prints, per crowd, the step's and Jitter's stage timings and its candidate pairs against real contacts.</summary>
     public static void Run(string[] args)
     {
         _profile = args.Contains("profile");
@@ -99,12 +99,15 @@ public static class RagdollBench
         var names = Enum.GetNames<Jitter2.World.Timings>();
         var sum = new double[names.Length];
         var tree = new double[Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>().Length];
+        var ours = new double[Enum.GetNames<PhysicsStage>().Length];
         const int steps = 50;
         for (int i = 0; i < steps; i++)
         {
             host.RunFrames(1);
             var t = world.Jitter.DebugTimings;
             for (int k = 0; k < sum.Length && k < t.Length; k++) sum[k] += t[k];
+            var o = world.LastStageMilliseconds;
+            for (int k = 0; k < ours.Length; k++) ours[k] += o[k];
             var d = world.Jitter.DynamicTree.DebugTimings;
             for (int k = 0; k < tree.Length && k < d.Length; k++) tree[k] += d[k];
         }
@@ -113,7 +116,8 @@ public static class RagdollBench
         var treeParts = string.Join(" ", treeNames.Select((n, k) => (n, k)).Where(p => p.n != "Last" && tree[p.k] / steps >= 0.005).Select(p => $"tree_{p.n}={tree[p.k] / steps:F2}"));
         var (_, pairs) = world.Jitter.DynamicTree.HashSetInfo;
         int contacts = world.Jitter.RawData.ActiveContacts.Length;
-        Console.WriteLine($"ragdoll_profile fighters={fighters} pairs={pairs} contacts={contacts} {parts} {treeParts}");
+        var stages = string.Join(" ", Enum.GetNames<PhysicsStage>().Select((n, k) => $"step_{n}={ours[k] / steps:F2}"));
+        Console.WriteLine($"ragdoll_profile fighters={fighters} pairs={pairs} contacts={contacts} {parts} {treeParts} {stages}");
     }
 
     private static double Median(double[] values)

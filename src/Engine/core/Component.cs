@@ -19,6 +19,17 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool EnabledCalled;
     internal bool InLists;
+    private sbyte _physicsHooks = -1;
+
+    /// <summary>Whether this kind of component overrides a collision or trigger hook (looked up once per object).</summary>
+    internal bool HasPhysicsHooks
+    {
+        get
+        {
+            if (_physicsHooks < 0) _physicsHooks = Physics.ContactTracker.ListensFor(GetType()) ? (sbyte)1 : (sbyte)0;
+            return _physicsHooks == 1;
+        }
+    }
 
     public bool Enabled
     {

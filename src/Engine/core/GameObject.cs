@@ -14,6 +14,9 @@ public sealed class GameObject : EngineObject
     public Scene Scene { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Counts additions and removals of components, so what is derived from the list knows when to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>True until the object first becomes active in the hierarchy; then creation hooks run.</summary>
     internal bool AwakePending = true;
 
@@ -68,11 +71,15 @@ public sealed class GameObject : EngineObject
         if (component.GameObject != null) throw new InvalidOperationException($"Component {component.GetType().Name}: already attached to '{component.GameObject.Name}'");
         component.GameObject = this;
         _components.Add(component);
+        ComponentsVersion++;
         Runtime.Require(nameof(AddComponent)).OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
 
     public T GetComponent<T>() where T : class
     {

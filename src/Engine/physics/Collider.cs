@@ -23,8 +23,11 @@ public abstract class Collider : Component
     internal Rigidbody Attached;
     internal Jitter2.Dynamics.RigidBody StaticBody;
     internal bool Listens;
+
+    /// <summary>The components on this collider's object that override a collision or trigger hook.</summary>
+    internal Component[] Listeners = [];
     internal readonly List<Collider> Ignored = new(0);
-    internal int ListenerCheckCount = -1;
+    internal int ListenersVersion = -1;
 
     private int _group;
     private uint _category = 1;

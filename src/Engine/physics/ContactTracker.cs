@@ -10,7 +10,7 @@ namespace Engine.Physics;
 /// trigger pairs are recorded and then discarded so nothing pushes. A pair missing for a single
 /// step is still touching (resting contacts flicker at the surface); it exits after two.
 /// </summary>
-internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
+internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter, IDisposable
 {
     private struct Record
     {
@@ -30,8 +30,10 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     private readonly List<ulong> _gone = new();
     private readonly List<ulong> _resting = new();
     private readonly List<Record> _exits = new();
+    private readonly List<Record> _sending = new();
     private readonly Collision _collision = new();
     private readonly List<Collider> _colliders = new();
+    private readonly List<Component> _listeners = new();
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -50,15 +52,44 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         var r = new Record { Trigger = trigger, Point = 0.5f * (pa + pb) };
         if (a.Id <= b.Id) { r.A = a; r.B = b; r.RelativeVelocity = vb - va; r.Normal = normal; }
         else { r.A = b; r.B = a; r.RelativeVelocity = va - vb; r.Normal = -(Vector3)normal; }
-        lock (_found) _found.Add(r);
+        // Stepping on all cores the narrow phase calls from several threads at once: each keeps
+        // its own list (one shared list behind a lock made the threads queue for it).
+        if (world.MultiThreaded)
+        {
+            _threaded = true;
+            _threadFound.Value.Add(r);
+        }
+        else _found.Add(r);
         return !trigger;
     }
+
+    private readonly ThreadLocal<List<Record>> _threadFound = new(static () => new List<Record>(64), trackAllValues: true);
 
     public void BeginStep()
     {
         _found.Clear();
         RefreshListeners();
     }
+
+    /// <summary>
+    /// Gathers what the threads found. A pair is met by one thread in a step, so its contacts stay
+    /// in the order they came whatever order the threads' lists are joined in; the sort does the rest.
+    /// </summary>
+    private void GatherThreads()
+    {
+        if (!_threaded) return;
+        _threaded = false;
+        foreach (var list in _threadFound.Values)
+        {
+            _found.AddRange(list);
+            // Scratch only: left filled, it would hold the colliders (and their scene).
+            list.Clear();
+        }
+    }
+
+    private volatile bool _threaded;
+
+    public void Dispose() => _threadFound.Dispose();
 
     private long _shapesSeen = -1, _componentsSeen = -1;
 
@@ -76,13 +107,15 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         world.CollectStatics(_colliders);
         foreach (var c in _colliders)
         {
-            var comps = c.GameObject.Components;
-            if (comps.Count == c.ListenerCheckCount) continue;
-            c.ListenerCheckCount = comps.Count;
-            bool listens = false;
-            foreach (var comp in comps)
-                if (ListensFor(comp.GetType())) { listens = true; break; }
-            c.Listens = listens;
+            var go = c.GameObject;
+            if (go.ComponentsVersion == c.ListenersVersion) continue;
+            c.ListenersVersion = go.ComponentsVersion;
+            _listeners.Clear();
+            foreach (var comp in go.Components)
+                if (comp.HasPhysicsHooks) _listeners.Add(comp);
+            c.Listeners = _listeners.Count == 0 ? [] : _listeners.ToArray();
+            c.Listens = _listeners.Count > 0;
+            _listeners.Clear();
         }
         // Scratch only: left filled, it would hold colliders of a scene that is gone.
         _colliders.Clear();
@@ -90,7 +123,7 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HookCache = new();
 
-    private static bool ListensFor(Type type) => HookCache.GetOrAdd(type, static t =>
+    internal static bool ListensFor(Type type) => HookCache.GetOrAdd(type, static t =>
         Overrides(t, nameof(Component.OnCollisionEnter), typeof(Collision)) || Overrides(t, nameof(Component.OnCollisionStay), typeof(Collision))
         || Overrides(t, nameof(Component.OnCollisionExit), typeof(Collision)) || Overrides(t, nameof(Component.OnTriggerEnter), typeof(Collider))
         || Overrides(t, nameof(Component.OnTriggerStay), typeof(Collider)) || Overrides(t, nameof(Component.OnTriggerExit), typeof(Collider)));
@@ -106,16 +139,10 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     /// follows the physics library's hashing of its own ids and the thread that found them), so the
     /// hooks, and what the game does in them, come in the same order in every run.
     /// </summary>
-    private static readonly Comparison<Record> ByColliders = static (x, y) =>
-    {
-        int c = x.A.Id.CompareTo(y.A.Id);
-        return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
-    };
-
     public void EndStep()
     {
         long step = world.StepCount;
-        // A stable sort: several contacts of one pair keep the order they came in.
+        GatherThreads();
         if (_found.Count > 1) SortStable(_found);
         for (int i = 0; i < _found.Count; i++)
         {
@@ -150,25 +177,43 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
             Send(r, stay: true);
         }
         _resting.Clear();
-        var exits = _exits.ToArray();
+        // The hooks may remove colliders, which adds to the exits: they are sent from a copy.
+        if (_exits.Count == 0) return;
+        _sending.AddRange(_exits);
         _exits.Clear();
-        foreach (var r in exits) SendExit(r);
+        foreach (var r in _sending) SendExit(r);
+        _sending.Clear();
     }
 
-    private readonly List<(Record r, int i)> _sortBuffer = new(256);
+    /// <summary>A contact's place in the sort: its colliders' pair, then the order it came in.</summary>
+    private readonly struct SortKey(ulong pair, int index) : IComparable<SortKey>
+    {
+        public readonly ulong Pair = pair;
+        public readonly int Index = index;
 
+        public int CompareTo(SortKey other)
+        {
+            int c = Pair.CompareTo(other.Pair);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
+    }
+
+    private SortKey[] _keys = new SortKey[256];
+    private readonly List<Record> _sorted = new(256);
+
+    /// <summary>A stable sort by colliders: several contacts of one pair keep the order they came in.</summary>
     private void SortStable(List<Record> list)
     {
-        _sortBuffer.Clear();
-        for (int i = 0; i < list.Count; i++) _sortBuffer.Add((list[i], i));
-        _sortBuffer.Sort(static (x, y) =>
-        {
-            int c = ByColliders(x.r, y.r);
-            return c != 0 ? c : x.i.CompareTo(y.i);
-        });
-        for (int i = 0; i < list.Count; i++) list[i] = _sortBuffer[i].r;
+        int n = list.Count;
+        if (_keys.Length < n) _keys = new SortKey[Math.Max(n, _keys.Length * 2)];
+        for (int i = 0; i < n; i++) _keys[i] = new SortKey(Key(list[i].A, list[i].B), i);
+        Array.Sort(_keys, 0, n);
+        _sorted.Clear();
+        for (int i = 0; i < n; i++) _sorted.Add(list[_keys[i].Index]);
+        list.Clear();
+        list.AddRange(_sorted);
         // Scratch only: left filled, it would hold the colliders (and their scene).
-        _sortBuffer.Clear();
+        _sorted.Clear();
     }
 
     /// <summary>A pair neither of whose sides moves: every body in it is asleep (a static side never moves).</summary>
@@ -234,11 +279,11 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     private void Contact(Collider self, Collider other, Vector3 relative, Vector3 point, Vector3 normal, int kind)
     {
         if (!self || !self.Listens) return;
-        var comps = self.GameObject.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var comps = self.Listeners;
+        for (int i = 0; i < comps.Length; i++)
         {
             var c = comps[i];
-            if (c is Transform || c.IsDestroyed) continue;
+            if (c.IsDestroyed) continue;
             _collision.Collider = other;
             _collision.RelativeVelocity = relative;
             _collision.ContactPoint = point;
@@ -258,11 +303,11 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     private static void Trigger(Collider self, Collider other, int kind)
     {
         if (!self || !self.Listens) return;
-        var comps = self.GameObject.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var comps = self.Listeners;
+        for (int i = 0; i < comps.Length; i++)
         {
             var c = comps[i];
-            if (c is Transform || c.IsDestroyed) continue;
+            if (c.IsDestroyed) continue;
             try
             {
                 if (kind == 0) c.OnTriggerEnter(other);

@@ -33,7 +33,17 @@ public abstract class Joint : Component
     public bool EnableCollision { get => _enableCollision; set { _enableCollision = value; Rebuild(); } }
 
     /// <summary>Force above which the joint breaks and is removed; 0 breaks it at the next step.</summary>
-    public float BreakForce { get; set; } = float.PositiveInfinity;
+    public float BreakForce
+    {
+        get => _breakForce;
+        set
+        {
+            _breakForce = value;
+            World?.BreakForceChanged(this);
+        }
+    }
+
+    private float _breakForce = float.PositiveInfinity;
 
     public bool IsBroken { get; private set; }
 

@@ -20,6 +20,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _statics = new();
     private readonly List<Joint> _joints = new();
+    private readonly HashSet<Joint> _jointSet = new();
+    private readonly List<Joint> _breakable = new();
     private readonly HashSet<Rigidbody> _dirtyBodies = new();
     private readonly HashSet<Collider> _dirtyColliders = new();
     private readonly HashSet<Joint> _dirtyJoints = new();
@@ -28,7 +30,6 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private bool _structureChanged;
     private bool _orderDirty;
     private bool _pairsDirty;
-    private bool _dragged;
     private int _substeps = 2;
     private int _lastGroup;
 
@@ -56,7 +57,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         // body bob; two substeps with fewer iterations each hold it still for about the same cost.
         // Still bodies sleep (a fighter idling in the lobby costs nothing); a push, a changed drive
         // or a move of the transform wakes them.
-        _writeTree = WriteTree;
+        _writeTrees = batch => { for (int i = batch.Start; i < batch.End; i++) WriteTree(i); };
+        _siftTrees = batch => { for (int i = batch.Start; i < batch.End; i++) SiftTree(i); };
         Contacts = new ContactTracker(this);
         Queries = new PhysicsQueries(this);
         Jitter = NewJitterWorld();
@@ -72,6 +74,8 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         world.BroadPhaseFilter = new PairFilter(this);
         world.DynamicTree.Filter = PairAllowed;
         world.NarrowPhaseFilter = Contacts;
+        world.PreStep += ReadOnWorkers;
+        world.PostStep += WriteOnWorkers;
         return world;
     }
 
@@ -87,7 +91,6 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         Jitter.Dispose();
         Jitter = NewJitterWorld();
         Jitter.Gravity = gravity;
-        _pairsAfterRebuild = 0;
         _used = false;
     }
 
@@ -168,21 +171,32 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void AddJoint(Joint j)
     {
-        if (!_joints.Contains(j)) _joints.Add(j);
+        if (_jointSet.Add(j)) _joints.Add(j);
+        BreakForceChanged(j);
         _dirtyJoints.Add(j);
         _structureChanged = true;
     }
 
     internal void RemoveJoint(Joint j)
     {
-        _joints.Remove(j);
+        if (_jointSet.Remove(j)) _joints.Remove(j);
+        _breakable.Remove(j);
         _dirtyJoints.Remove(j);
         j.Teardown(Jitter);
     }
 
+    /// <summary>Only joints that can break are looked at after each step (a crowd has thousands that cannot).</summary>
+    internal void BreakForceChanged(Joint j)
+    {
+        bool breakable = _jointSet.Contains(j) && !float.IsPositiveInfinity(j.BreakForce);
+        if (breakable == _breakable.Contains(j)) return;
+        if (breakable) _breakable.Add(j);
+        else _breakable.Remove(j);
+    }
+
     internal void MarkJointDirty(Joint j)
     {
-        if (!_joints.Contains(j)) return;
+        if (!_jointSet.Contains(j)) return;
         _dirtyJoints.Add(j);
         _structureChanged = true;
     }
@@ -359,38 +373,94 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     public void FixedStep(float dt)
     {
         long start = Stopwatch.GetTimestamp();
+        long mark = start;
         Flush();
-        float idt = 1f / dt;
-        ReadTransforms(idt);
-        // Jitter drops the pairs of shapes moved without velocity only slowly, and each stale pair
-        // costs a test per step; the pair list is rebuilt once it has grown by half since the last
-        // rebuild, which costs less than carrying the stale pairs and less than rebuilding often.
-        if (_dragged)
-        {
-            _dragged = false;
-            int pairs = Jitter.DynamicTree.HashSetInfo.Count;
-            if (pairs > _pairsAfterRebuild * 3 / 2 + 64)
-            {
-                Jitter.DynamicTree.Filter = PairAllowed;
-                _pairsAfterRebuild = Jitter.DynamicTree.HashSetInfo.Count;
-            }
-        }
+        Stage(PhysicsStage.Flush, ref mark);
+        _idt = 1f / dt;
+        // A large crowd on all cores reads and writes its transforms inside Jitter's step, on its
+        // worker threads while they are awake (other threads would first have to be woken).
+        _onWorkers = MultiThreaded && _bodies.Count >= ParallelBodies;
+        if (!_onWorkers) ReadTransforms();
+        Stage(PhysicsStage.Read, ref mark);
+        PruneStalePairs();
         Contacts.BeginStep();
-        long solver = Stopwatch.GetTimestamp();
+        Stage(PhysicsStage.Prune, ref mark);
         Jitter.Step(dt, MultiThreaded);
-        LastSolverMilliseconds = Stopwatch.GetElapsedTime(solver).TotalMilliseconds;
+        double jitter = Stage(PhysicsStage.Solver, ref mark);
+        if (_onWorkers)
+        {
+            _stageMilliseconds[(int)PhysicsStage.Read] = _readOnWorkers;
+            _stageMilliseconds[(int)PhysicsStage.Solver] = jitter - _readOnWorkers - _writeOnWorkers;
+        }
+        LastSolverMilliseconds = _stageMilliseconds[(int)PhysicsStage.Solver];
         StepCount++;
-        WriteTransforms();
-        for (int i = _joints.Count - 1; i >= 0; i--)
-            if (_joints[i].CheckBreak(Jitter, dt)) _joints.RemoveAt(i);
+        if (!_onWorkers) WriteTransforms();
+        _stageMilliseconds[(int)PhysicsStage.Write] = _onWorkers ? _writeOnWorkers : Stage(PhysicsStage.Write, ref mark);
+        mark = Stopwatch.GetTimestamp();
+        for (int i = _breakable.Count - 1; i >= 0; i--)
+        {
+            var j = _breakable[i];
+            if (!j.CheckBreak(Jitter, dt)) continue;
+            _breakable.RemoveAt(i);
+            _jointSet.Remove(j);
+            _joints.Remove(j);
+        }
+        Stage(PhysicsStage.Joints, ref mark);
         Contacts.EndStep();
+        Stage(PhysicsStage.Contacts, ref mark);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private void ReadTransforms(float idt)
+    private float _idt;
+    private bool _onWorkers;
+    private double _readOnWorkers, _writeOnWorkers;
+
+    private void ReadOnWorkers(TimeStep step)
     {
+        if (!_onWorkers) return;
+        long t = Stopwatch.GetTimestamp();
+        ReadTransforms();
+        _readOnWorkers = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    }
+
+    /// <summary>After Jitter's last stage (the tree's update) the poses are final.</summary>
+    private void WriteOnWorkers(TimeStep step)
+    {
+        if (!_onWorkers) return;
+        long t = Stopwatch.GetTimestamp();
+        WriteTransforms();
+        _writeOnWorkers = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    }
+
+    private readonly double[] _stageMilliseconds = new double[Enum.GetValues<PhysicsStage>().Length];
+
+    /// <summary>Real time of each stage of the last step in milliseconds, indexed by <see cref="PhysicsStage"/>.</summary>
+    public ReadOnlySpan<double> LastStageMilliseconds => _stageMilliseconds;
+
+    private double Stage(PhysicsStage stage, ref long mark)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+        _stageMilliseconds[(int)stage] = ms;
+        mark = now;
+        return ms;
+    }
+
+    private void ReadTransforms()
+    {
+        float idt = _idt;
+        // On the workers the transforms are first gone over in parallel, one object tree at a
+        // time (see SiftTree); what is left is handled here, since waking bodies and turning or
+        // teleporting them in Jitter is not safe from several threads.
+        bool sifted = _onWorkers;
+        if (sifted)
+        {
+            if (_readFlags.Length < _bodies.Count) _readFlags = new bool[Math.Max(_bodies.Count, _readFlags.Length * 2)];
+            Jitter2.Parallelization.Parallel.ForBatch(0, _trees.Count, WorkerTasks, _siftTrees);
+        }
         for (int i = 0; i < _bodies.Count; i++)
         {
+            if (sifted && !_readFlags[i]) continue;
             var rb = _bodies[i];
             var b = rb.Body;
             if (b == null) continue;
@@ -418,11 +488,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
                     rb.WakeUp();
                     // A small move (a body dragged after its target) keeps the contacts and lets
                     // the tree catch up at the step; a jump goes through Jitter's full teleport.
-                    if (moved < TeleportDistance * TeleportDistance)
-                    {
-                        b.Data.Position = pos;
-                        _dragged = true;
-                    }
+                    if (moved < TeleportDistance * TeleportDistance) b.Data.Position = pos;
                     else b.Position = pos;
                 }
             }
@@ -444,9 +510,64 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// The tree keeps a pair of shapes that drifted apart until its own sweep, which visits a 128th
+    /// of the pair table per step, comes by; every stale pair costs a test each step, and a crowd
+    /// on the move leaves two of them for each live one. Sweeping an eighth of the table per step
+    /// keeps the list close to what overlaps for a few tens of microseconds (a rebuild of the whole list,
+    /// as before, cost more than the stale pairs it removed).
+    /// </summary>
+    private void PruneStalePairs()
+    {
+        // A sweep visits a 128th of the table, which grows with the crowd: a huge table gets fewer
+        // sweeps, so the main thread's share stays small while the stale pairs are tested in parallel.
+        int slots = Jitter.DynamicTree.HashSetInfo.TotalSize;
+        int sweeps = slots == 0 ? 0 : Math.Clamp(SweptSlotsPerStep * 128 / slots, 1, MaxSweepsPerStep);
+        for (int i = 0; i < sweeps; i++) PruneInvalidPairs(Jitter.DynamicTree);
+    }
+
+    private const int MaxSweepsPerStep = 16;
+    private const int SweptSlotsPerStep = 4096;
+
+    /// <summary>The tree's own sweep of one 128th of its pair table (each call moves on by one slot).</summary>
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = "PruneInvalidPairs")]
+    private static extern void PruneInvalidPairs(DynamicTree tree);
+
+    private bool[] _readFlags = [];
+    private readonly Action<Jitter2.Parallelization.Parallel.Batch> _siftTrees;
+
+    private static int WorkerTasks => Math.Max(1, Jitter2.Parallelization.ThreadPool.Instance.ThreadCount * 4);
+
+    /// <summary>
+    /// Goes over the bodies of one object tree: an awake body dragged a little (a crowd's bodies
+    /// follow their targets) takes its new position here, which touches only its own data; the
+    /// rest that changed, and kinematic bodies, are flagged for the calling thread.
+    /// </summary>
+    private void SiftTree(int tree)
+    {
+        var (start, count) = _trees[tree];
+        for (int i = start; i < start + count; i++)
+        {
+            var rb = _bodies[i];
+            var b = rb.Body;
+            bool look = false;
+            if (b != null)
+            {
+                var t = rb.Transform;
+                var pos = t.Position;
+                look = rb.IsKinematic || t.Rotation != rb.WrittenRotation;
+                if (!look && pos != rb.WrittenPosition)
+                {
+                    if (b.IsActive && Vector3.DistanceSquared(pos, b.Position) < TeleportDistance * TeleportDistance) b.Data.Position = pos;
+                    else look = true;
+                }
+            }
+            _readFlags[i] = look;
+        }
+    }
+
     private const float TeleportDistance = 0.5f;
     private const float SleepNudge = 0.01f;
-    private int _pairsAfterRebuild;
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float idt)
     {
@@ -458,19 +579,19 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         return new Vector3(d.X, d.Y, d.Z) * (angle / s * idt);
     }
 
-    /// <summary>Below this many bodies the write-back runs on the calling thread even when stepping on all cores.</summary>
-    private const int ParallelWriteBodies = 512;
+    /// <summary>Below this many bodies the read and the write-back run on the calling thread even when stepping on all cores.</summary>
+    private const int ParallelBodies = 512;
 
     private void WriteTransforms()
     {
         if (_orderDirty) SortBodies();
-        if (MultiThreaded && _bodies.Count >= ParallelWriteBodies)
-            Parallel.For(0, _trees.Count, _writeTree);
+        if (_onWorkers)
+            Jitter2.Parallelization.Parallel.ForBatch(0, _trees.Count, WorkerTasks, _writeTrees);
         else
             for (int i = 0; i < _trees.Count; i++) WriteTree(i);
     }
 
-    private Action<int> _writeTree;
+    private readonly Action<Jitter2.Parallelization.Parallel.Batch> _writeTrees;
 
     /// <summary>Writes the bodies of one object tree, parents first, and notes the pose as the transform now reports it.</summary>
     private void WriteTree(int tree)
@@ -504,7 +625,11 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     internal void CollectStatics(List<Collider> into) => into.AddRange(_statics);
 
-    public void Dispose() => Jitter.Dispose();
+    public void Dispose()
+    {
+        Jitter.Dispose();
+        Contacts.Dispose();
+    }
 
     /// <summary>A body leaving the world forgets our objects (see <see cref="IColliderShape"/>).</summary>
     private static void CutLinks(RigidBody body)

@@ -71,4 +71,34 @@ public class FilterAndSleepTests
         Assert.False(box.IsSleeping());
         Assert.True(box.Velocity.X > 0.5f, "the push acts after waking");
     }
+
+    /// <summary>
+    /// Balls dragged through a row of posts leave pairs behind them in the tree; once they are clear
+    /// of every post, those stale pairs are gone within a handful of steps instead of lingering (and
+    /// costing a test each step) until the tree's own slow sweep comes by.
+    /// </summary>
+    [Fact]
+    public void PairsLeftBehindByMovingBodiesAreSweptWithinAFewSteps()
+    {
+        var host = new HeadlessHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        world.Gravity = Vector3.Zero;
+        for (int i = 0; i < 60; i++)
+        {
+            var post = new GameObject("Post");
+            post.Transform.Position = new Vector3(i, 0, 0);
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 4f, 12f);
+        }
+        var balls = Enumerable.Range(0, 4).Select(k => Ball(new Vector3(-3, 0, k * 3f - 4.5f), 0.3f)).ToList();
+        int most = 0;
+        for (float x = -3; x < 66; x += 0.1f)
+        {
+            foreach (var b in balls) b.Transform.Position = new Vector3(x, 0, b.Transform.Position.Z);
+            host.RunFrames(1);
+            most = Math.Max(most, world.Jitter.DynamicTree.HashSetInfo.Count);
+        }
+        Assert.True(most > 0, "the balls met the posts");
+        host.RunFrames(10);
+        Assert.Equal(0, world.Jitter.DynamicTree.HashSetInfo.Count);
+    }
 }
