@@ -18,7 +18,7 @@ public class ConfigurableJointConstraintTests
     /// <summary>Which parts a joint of the chain has, and its servo's drive.</summary>
     private sealed record Setup(bool Socket, float ConeDegrees, bool Twist, float TwistLow, float TwistHigh, bool Servo, float Softness, float Bias, float MaxTorque);
 
-    private static Rig Chain(int links, bool combined, Setup s, Action<World, RigidBody, RigidBody, bool> extra = null)
+    private static Rig Chain(int links, bool combined, Setup s)
     {
         var world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic, AllowDeactivation = false };
         world.SolverIterations = (4, 2);
@@ -72,7 +72,6 @@ public class ConfigurableJointConstraintTests
                     servo.MaximumTorque = s.MaxTorque;
                 }
             }
-            extra?.Invoke(world, previous, b, combined);
             bodies[i] = b;
             previous = b;
         }
