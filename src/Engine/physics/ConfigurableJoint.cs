@@ -1,6 +1,6 @@
+using Engine.Physics.Constraints;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -11,7 +11,10 @@ namespace Engine.Physics;
 /// rotation it produces: a target of +a about the joint's x axis turns the body by -a. Components
 /// may be written one by one; the target is normalised only when the drive uses it.
 /// The x and y/z drives act through one servo: when they differ it takes their mean spring and
-/// damper and the smaller torque cap.
+/// damper and the smaller torque cap. The solver sees two entries per joint: the socket with the
+/// servo (<see cref="SocketServoConstraint"/>) and the swing cone with the twist limit
+/// (<see cref="SwingTwistConstraint"/>), which move the bodies as the four separate constraints did
+/// for half the sorting and dispatching.
 /// </summary>
 public sealed class ConfigurableJoint : Joint
 {
@@ -22,7 +25,7 @@ public sealed class ConfigurableJoint : Joint
     private Quaternion _target = Quaternion.Identity;
     private Quaternion _rest = Quaternion.Identity;
     private Quaternion _frame = Quaternion.Identity;
-    private AngularServo _servo;
+    private SocketServoConstraint _joint;
 
     public ConfigurableJointMotion XMotion { get; set; } = ConfigurableJointMotion.Locked;
     public ConfigurableJointMotion YMotion { get; set; } = ConfigurableJointMotion.Locked;
@@ -84,64 +87,66 @@ public sealed class ConfigurableJoint : Joint
         Vector3 axisWorld = Vector3.Transform(Vector3.Transform(Vector3.UnitX, _frame), rot);
 
         bool locked = XMotion == ConfigurableJointMotion.Locked || YMotion == ConfigurableJointMotion.Locked || ZMotion == ConfigurableJointMotion.Locked;
-        if (locked)
-        {
-            if (XMotion != ConfigurableJointMotion.Locked || YMotion != ConfigurableJointMotion.Locked || ZMotion != ConfigurableJointMotion.Locked)
-                throw new NotSupportedException($"ConfigurableJoint on '{GameObject.Name}': linear motions must be all locked or all free");
-            Socket = Add<BallSocket>(world, connected, own);
-            Socket.Initialize(WorldAnchor);
-        }
-
-        if (AngularYMotion != ConfigurableJointMotion.Free || AngularZMotion != ConfigurableJointMotion.Free)
+        if (locked && (XMotion != ConfigurableJointMotion.Locked || YMotion != ConfigurableJointMotion.Locked || ZMotion != ConfigurableJointMotion.Locked))
+            throw new NotSupportedException($"ConfigurableJoint on '{GameObject.Name}': linear motions must be all locked or all free");
+        bool swing = AngularYMotion != ConfigurableJointMotion.Free || AngularZMotion != ConfigurableJointMotion.Free;
+        float cone = 0f;
+        if (swing)
         {
             float y = AngularYMotion == ConfigurableJointMotion.Locked ? 0f : AngularYLimit;
             float z = AngularZMotion == ConfigurableJointMotion.Locked ? 0f : AngularZLimit;
             if (AngularYMotion == ConfigurableJointMotion.Free) y = 180f;
             if (AngularZMotion == ConfigurableJointMotion.Free) z = 180f;
-            var cone = Add<ConeLimit>(world, connected, own);
-            cone.Initialize(axisWorld, AngularLimit.FromDegree(0f, Math.Clamp(MathF.Max(y, z), 0f, 180f)));
+            cone = Math.Clamp(MathF.Max(y, z), 0f, 180f);
+            if (cone == 0f)
+                throw new NotSupportedException($"ConfigurableJoint on '{GameObject.Name}': a swing locked both ways is not supported; give it a small limit");
         }
 
-        if (AngularXMotion != ConfigurableJointMotion.Free)
+        _joint = Add<SocketServoConstraint>(world, connected, own);
+        if (locked) _joint.InitializeSocket(WorldAnchor);
+        _joint.InitializeServo(_rest);
+        bool twist = AngularXMotion != ConfigurableJointMotion.Free;
+        if (swing || twist)
         {
-            var twist = Add<TwistAngle>(world, connected, own);
-            var limit = AngularXMotion == ConfigurableJointMotion.Locked
-                ? AngularLimit.Fixed
-                : AngularLimit.FromDegree(MathF.Min(LowAngularXLimit, HighAngularXLimit), MathF.Max(LowAngularXLimit, HighAngularXLimit));
-            twist.Initialize(axisWorld, axisWorld, limit);
-            // A stiff twist limit fights the servo and the cone; a gentle one does not jitter.
-            twist.Bias = 0.01f;
+            var limits = Add<SwingTwistConstraint>(world, connected, own);
+            if (swing) limits.InitializeCone(axisWorld, AngularLimit.FromDegree(0f, cone));
+            if (twist)
+            {
+                var limit = AngularXMotion == ConfigurableJointMotion.Locked
+                    ? AngularLimit.Fixed
+                    : AngularLimit.FromDegree(MathF.Min(LowAngularXLimit, HighAngularXLimit), MathF.Max(LowAngularXLimit, HighAngularXLimit));
+                limits.InitializeTwist(axisWorld, axisWorld, limit);
+            }
         }
-
-        _servo = Add<AngularServo>(world, connected, own);
-        _servo.Initialize(_rest);
         ApplyDrive();
         ApplyTarget();
     }
 
+    protected override Vector3 LinearImpulse => _joint != null && _joint.IsValid ? _joint.LinearImpulse : Vector3.Zero;
+
     private void ApplyDrive()
     {
-        if (_servo == null || !_servo.IsValid || World == null) return;
+        if (_joint == null || !_joint.IsValid || World == null) return;
         float spring = 0.5f * (_xDrive.PositionSpring + _yzDrive.PositionSpring);
         float damper = 0.5f * (_xDrive.PositionDamper + _yzDrive.PositionDamper);
         float max = MathF.Min(_xDrive.MaximumForce, _yzDrive.MaximumForce);
         if (_xDrive.PositionSpring == _yzDrive.PositionSpring && _xDrive.PositionDamper == _yzDrive.PositionDamper) { spring = _xDrive.PositionSpring; damper = _xDrive.PositionDamper; }
         bool on = DriveMath.Soft(spring, damper, World.StepLength, World.SubstepLength, true, out float softness, out float bias) && max > 0f;
-        _servo.IsEnabled = on;
+        _joint.ServoEnabled = on;
         if (!on) return;
-        _servo.Softness = softness;
-        _servo.Bias = bias;
-        _servo.MaximumTorque = float.IsNaN(max) ? float.PositiveInfinity : max;
+        _joint.ServoSoftness = softness;
+        _joint.ServoBias = bias;
+        _joint.ServoMaximumTorque = float.IsNaN(max) ? float.PositiveInfinity : max;
     }
 
     private void ApplyTarget()
     {
-        if (_servo == null || !_servo.IsValid) return;
+        if (_joint == null || !_joint.IsValid) return;
         var t = _target;
         float len = t.Length();
         t = len > 1e-6f && float.IsFinite(len) ? Quaternion.Multiply(t, 1f / len) : Quaternion.Identity;
         var q = _rest * _frame * Quaternion.Conjugate(t) * Quaternion.Conjugate(_frame);
-        _servo.TargetRelativeOrientation = Quaternion.Normalize(q);
+        _joint.ServoTarget = Quaternion.Normalize(q);
     }
 
     /// <summary>The rotation taking x, y, z onto the joint axis, the secondary axis and their cross product.</summary>

@@ -113,13 +113,17 @@ public abstract class Joint : Component
         return c;
     }
 
+    /// <summary>The impulse that held the anchors together over the last solved substep; zero when nothing holds them.</summary>
+    protected virtual Vector3 LinearImpulse => Socket != null && Socket.IsValid ? Socket.Impulse : Vector3.Zero;
+
     protected Vector3 WorldAnchor => Transform.TransformPoint(_anchor);
 
     /// <summary>Breaks the joint when the force it carried in the last step exceeds <see cref="BreakForce"/>.</summary>
     internal bool CheckBreak(Jitter2.World world, float step)
     {
         if (!Built || IsBroken || float.IsPositiveInfinity(BreakForce)) return false;
-        float force = Socket != null && Socket.IsValid ? ((Vector3)Socket.Impulse).Length() / step : 0f;
+        // The impulse is what the socket applied over the last substep, not the whole step.
+        float force = LinearImpulse.Length() / (step / world.SubstepCount);
         if (BreakForce > 0f && force <= BreakForce) return false;
         Teardown(world);
         IsBroken = true;

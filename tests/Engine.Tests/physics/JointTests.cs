@@ -101,4 +101,83 @@ public class JointTests
         host.RunFor(0.5f);
         Assert.True(b.Position.X > 0.8f);
     }
+
+    [Fact]
+    public void ASwingingPendulumStaysOnItsAnchor()
+    {
+        var host = new HeadlessHost();
+        var bob = Box(new Vector3(0, 5, 1f), new Vector3(0.2f, 0.2f, 0.2f), mass: 5f, name: "Bob");
+        var joint = bob.GameObject.AddComponent<ConfigurableJoint>();
+        joint.Anchor = new Vector3(0, 0, -1f);
+        var anchor = new Vector3(0, 5, 0);
+        float worst = 0f, lowest = 5f;
+        for (int i = 0; i < 150; i++)
+        {
+            host.RunFrames(1);
+            worst = MathF.Max(worst, Vector3.Distance(bob.Transform.TransformPoint(joint.Anchor), anchor));
+            lowest = MathF.Min(lowest, bob.Position.Y);
+        }
+        Assert.True(lowest < 4.1f, $"the bob swung down only to {lowest}");
+        Assert.True(worst < 0.01f, $"the bob left its anchor by {worst} m");
+    }
+
+    [Theory]
+    [InlineData(2f, false)]
+    [InlineData(20f, true)]
+    public void ADriveHoldsTheLimbOnlyWhenItsTorqueCapBeatsTheWeight(float maximumTorque, bool holds)
+    {
+        // The limb's weight pulls with 2 kg · 9.81 · 0.3 m ≈ 5.9 N·m about its hinge.
+        var host = new HeadlessHost();
+        var (limb, joint) = Limb(5000f);
+        var drive = new JointDrive(5000f, 50f, maximumTorque);
+        joint.SetAngularDrives(drive);
+        host.RunFor(2f);
+        if (holds) Assert.InRange(Sag(limb), 0f, 1f);
+        else Assert.InRange(Sag(limb), 60f, 120f);
+    }
+
+    [Theory]
+    [InlineData("swing", 30f)]
+    [InlineData("twist", 20f)]
+    public void ASpunLimbStopsAtItsSwingAndTwistLimits(string spin, float limit)
+    {
+        var host = new HeadlessHost();
+        Physics.Physics.Gravity = Vector3.Zero;
+        var (limb, joint) = Limb(0f);
+        joint.Axis = Vector3.UnitZ;
+        joint.AngularXMotion = ConfigurableJointMotion.Limited;
+        joint.LowAngularXLimit = -20f;
+        joint.HighAngularXLimit = 20f;
+        joint.AngularYMotion = ConfigurableJointMotion.Limited;
+        joint.AngularZMotion = ConfigurableJointMotion.Limited;
+        joint.AngularYLimit = 30f;
+        joint.AngularZLimit = 30f;
+        host.RunFrames(1);
+        limb.AngularVelocity = spin == "swing" ? new Vector3(4f, 0, 0) : new Vector3(0, 0, 4f);
+        float worst = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            host.RunFrames(1);
+            var q = limb.Rotation;
+            float angle = spin == "swing" ? Sag(limb) : MathF.Abs(2f * MathF.Atan2(q.Z, q.W)) * MathUtil.Rad2Deg;
+            worst = MathF.Max(worst, angle);
+        }
+        Assert.InRange(worst, limit - 5f, limit + 2f);
+    }
+
+    [Theory]
+    [InlineData(60f, true)]
+    [InlineData(150f, false)]
+    public void AConfigurableJointBreaksWhenItCarriesMoreThanItsBreakForce(float breakForce, bool breaks)
+    {
+        // A 10 kg weight hangs on the joint: about 98 N.
+        var host = new HeadlessHost();
+        var weight = Box(new Vector3(0, 5, 0), new Vector3(0.3f, 0.3f, 0.3f), mass: 10f, name: "Weight");
+        var joint = weight.GameObject.AddComponent<ConfigurableJoint>();
+        joint.Anchor = new Vector3(0, 0.5f, 0);
+        joint.BreakForce = breakForce;
+        host.RunFor(1f);
+        Assert.Equal(breaks, joint.IsBroken);
+        Assert.Equal(breaks, weight.Position.Y < 4f);
+    }
 }
