@@ -48,7 +48,7 @@ public static class RewardTiles
         avatar.textName.GameObject.SetActive(false);
         var badge = UiBuilder.Image(node, "New", UiTheme.TopLeft, new Vector2(40f, 18f), UiTheme.ButtonRed, Vector2.Zero, 8f);
         badge.RaycastTarget = false;
-        UiBuilder.Label(badge.Transform, "Text", "NEW", 12f, UiTheme.Center, new Vector2(40f, 18f), bold: true);
+        UiBuilder.Label(badge.Transform, "Text", RewardTexts.New, 12f, UiTheme.Center, new Vector2(40f, 18f), bold: true);
         avatar.newObject = badge.GameObject;
         badge.GameObject.SetActive(false);
         return avatar;
