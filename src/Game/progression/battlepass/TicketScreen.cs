@@ -82,7 +82,7 @@ public static class TicketScreen
     {
         var card = ShopLook.Card(column, name, UiTheme.Center, new Vector2(140, CardSize.Y), new Vector2(0, y), back, top);
         UiBuilder.Label(card.Transform, "Title", title, 36f, UiTheme.Center, new Vector2(130, 50), new Vector2(0, -14), color: color, bold: true);
-        UiBuilder.Label(card.Transform, "Line", line, 18f, UiTheme.Center, new Vector2(130, 30), new Vector2(0, 28), color: UiTheme.TextDim);
+        UiBuilder.Label(card.Transform, "Line", line, 20f, UiTheme.Center, new Vector2(130, 30), new Vector2(0, 28), color: UiTheme.TextDim);
     }
 
     private static void Scroll(RectTransform root, UIPanelTicket panel)

@@ -94,10 +94,10 @@ public static class ChestTemplates
         }
         Answers(box, popup, "", Localization.Get("Chest.Close"));
         var price = UiBuilder.Node(popup.buttonYes.Transform, "Price").Stretch();
-        var gem = UiBuilder.Image(price, "Gem", new Vector2(0.5f, 0.5f), new Vector2(32, 32), UiTheme.Gem, new Vector2(-40, 0));
+        var gem = UiBuilder.Image(price, "Gem", new Vector2(0.5f, 0.5f), new Vector2(32, 32), UiTheme.Gem, new Vector2(-36, 0));
         gem.Shape = ImageShape.Circle;
         gem.RaycastTarget = false;
-        popup.textGems = UiBuilder.Label(price, "TextGems", "", 30f, new Vector2(0.5f, 0.5f), new Vector2(110, 50), new Vector2(24, 0), TextAnchor.MiddleLeft, bold: true);
+        popup.textGems = UiBuilder.Label(price, "TextGems", "", 30f, new Vector2(0.5f, 0.5f), new Vector2(110, 50), new Vector2(44, 0), TextAnchor.MiddleLeft, bold: true);
         return root.GameObject;
     }
 
