@@ -7,7 +7,8 @@ namespace Game.Tests.shop;
 /// <summary>
 /// The shop, the wheel and the battle pass read wholly in the chosen language: opened from the
 /// home buttons, with their tabs, a test-store purchase, a chest, a failed purchase, a restore, a
-/// free and a paid spin, a claimed step and the VIP pass, and every popup on the way.
+/// free and a paid spin, a claimed step and the VIP pass, and every popup on the way. In the
+/// smallest window no text of theirs is set below 14 pixels.
 /// </summary>
 public class ShopLanguageTests
 {
@@ -22,6 +23,8 @@ public class ShopLanguageTests
     private static readonly Regex Duration = new(@"\b\d+[dhms]\b", RegexOptions.Compiled);
     private static readonly Regex Cjk = new(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]", RegexOptions.Compiled);
 
+    private const float SmallestText = 14f;
+
     private const string Wheel = "CanvasShop/" + SpinWheelController.PanelName;
     private const string Pass = "CanvasShop/" + UIPanelTicket.PanelName;
 
@@ -32,8 +35,10 @@ public class ShopLanguageTests
     {
         var store = SettingsStore.InMemory();
         store.SetString(Localization.KeyLanguage, language);
-        var seen = new Dictionary<string, string>();
+        var seen = new Seen();
         using var game = ShopGame.AtHome(store);
+        game.Host.SetScreenSize(1024, 600);
+        game.Host.RunFrames(2);
         Assert.Equal(language, Localization.Language);
         GameState.CurrentGems = 200;
 
@@ -90,11 +95,13 @@ public class ShopLanguageTests
 
         var names = HeroNames();
         var wrong = language == Localization.Chinese
-            ? seen.Where(t => LatinWord.Matches(Duration.Replace(t.Value, "")).Any(m => !LatinAllowed.Contains(m.Value) && !names.Contains(m.Value))).ToList()
-            : seen.Where(t => Cjk.IsMatch(t.Value)).ToList();
+            ? seen.Texts.Where(t => LatinWord.Matches(Duration.Replace(t.Value, "")).Any(m => !LatinAllowed.Contains(m.Value) && !names.Contains(m.Value))).ToList()
+            : seen.Texts.Where(t => Cjk.IsMatch(t.Value)).ToList();
         Assert.True(wrong.Count == 0, $"in \"{language}\" the shop shows:\n" + string.Join("\n", wrong.Select(w => w.Key + " = " + w.Value)));
+        var small = seen.Sizes.Where(t => t.Value < SmallestText).Select(t => $"{t.Key} at {t.Value:0.0} px").ToList();
+        Assert.True(small.Count == 0, "at 1024x600 the shop sets small texts:\n" + string.Join("\n", small));
         foreach (var key in new[] { "Shop.Title", "Shop.Restore", "Wheel.Title", "Pass.Title", "Pass.Claimed" })
-            Assert.Contains(Localization.GetIn(language, key), seen.Values);
+            Assert.Contains(Localization.GetIn(language, key), seen.Texts.Values);
     }
 
     [Fact]
@@ -131,7 +138,7 @@ public class ShopLanguageTests
     }
 
     /// <summary>Closes the reward views a spin or a claim opened (a chest's panel, the reward popup).</summary>
-    private static void CloseRewards(GameHost game, Dictionary<string, string> seen)
+    private static void CloseRewards(GameHost game, Seen seen)
     {
         if (game.Shown(ShopGame.ChestPanel)) Press(game, ShopGame.ChestPanel + "/ButtonOk", seen);
         if (game.Shown(ShopGame.Reward)) Press(game, ShopGame.Reward + "/ButtonContinue", seen);
@@ -142,19 +149,19 @@ public class ShopLanguageTests
         (GameState.CharacterDataAsset?.ListCharacter ?? []).Select(h => h.Name ?? "")
             .SelectMany(n => LatinWord.Matches(n).Select(m => m.Value).Append(n.Length > 0 ? n[..1] : "")).ToHashSet();
 
-    private static void Tab(GameHost game, string tab, Dictionary<string, string> seen)
+    private static void Tab(GameHost game, string tab, Seen seen)
     {
         game.Click(ShopGame.Shop + "/Tabs/Tab" + tab);
         Wait(game, 0.6f, seen);
     }
 
-    private static void Press(GameHost game, string path, Dictionary<string, string> seen)
+    private static void Press(GameHost game, string path, Seen seen)
     {
         game.Click(path);
         Wait(game, 0.2f, seen);
     }
 
-    private static void Wait(GameHost game, float seconds, Dictionary<string, string> seen)
+    private static void Wait(GameHost game, float seconds, Seen seen)
     {
         for (float t = 0f; t < seconds; t += 0.1f)
         {
@@ -163,13 +170,23 @@ public class ShopLanguageTests
         }
     }
 
-    private static void Collect(Dictionary<string, string> seen)
+    /// <summary>What a walk saw: each text with its path, and the smallest size each text was set at on screen.</summary>
+    private sealed class Seen
+    {
+        public readonly Dictionary<string, string> Texts = new();
+        public readonly Dictionary<string, float> Sizes = new();
+    }
+
+    private static void Collect(Seen seen)
     {
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
         {
             if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.PlainText)) continue;
             var path = Path(text.Transform);
-            if (ShopCanvases.Contains(path[..path.IndexOf('/')])) seen.TryAdd(path + " " + text.PlainText, text.PlainText);
+            if (!ShopCanvases.Contains(path[..path.IndexOf('/')])) continue;
+            seen.Texts.TryAdd(path + " " + text.PlainText, text.PlainText);
+            var canvas = text.GetComponentInParent<Canvas>();
+            if (canvas) seen.Sizes[path] = MathF.Min(seen.Sizes.GetValueOrDefault(path, float.MaxValue), text.FontSize * canvas.ScaleFactor);
         }
     }
 
