@@ -95,26 +95,33 @@ public sealed class Text : Graphic
     private List<List<TextRun>> BreakLines(List<TextRun> runs, float size, float maxWidth, IFontMetrics m)
     {
         var lines = new List<List<TextRun>> { new() };
-        float x = 0f;
+        // A line is measured as it is drawn, each run whole: a font's spacing between letters is
+        // then counted, which word by word sums would miss (one per ideograph, as each is a word).
+        float before = 0f;
         foreach (var run in runs)
         {
             var parts = run.Text.Split('\n');
             for (int p = 0; p < parts.Length; p++)
             {
-                if (p > 0) { lines.Add(new List<TextRun>()); x = 0f; }
+                if (p > 0) { lines.Add(new List<TextRun>()); before = 0f; }
                 foreach (var word in SplitKeepingSpaces(parts[p]))
                 {
-                    float w = m.MeasureWidth(word, size, Bold);
-                    if (Wrap && x > 0f && x + w > maxWidth && word.Trim().Length > 0)
-                    {
-                        lines.Add(new List<TextRun>());
-                        x = 0f;
-                        if (word.Trim().Length == 0) continue;
-                    }
                     var line = lines[^1];
-                    if (line.Count > 0 && line[^1].Color == run.Color) line[^1] = line[^1] with { Text = line[^1].Text + word };
-                    else line.Add(new TextRun(word, run.Color));
-                    x += w;
+                    bool joins = line.Count > 0 && line[^1].Color == run.Color;
+                    float width = joins ? before + m.MeasureWidth(line[^1].Text + word, size, Bold)
+                        : before + (line.Count > 0 ? m.MeasureWidth(line[^1].Text, size, Bold) : 0f) + m.MeasureWidth(word, size, Bold);
+                    if (Wrap && line.Count > 0 && width > maxWidth && word.Trim().Length > 0)
+                    {
+                        lines.Add(line = new List<TextRun>());
+                        before = 0f;
+                        joins = false;
+                    }
+                    if (joins) line[^1] = line[^1] with { Text = line[^1].Text + word };
+                    else
+                    {
+                        if (line.Count > 0) before += m.MeasureWidth(line[^1].Text, size, Bold);
+                        line.Add(new TextRun(word, run.Color));
+                    }
                 }
             }
         }
@@ -123,13 +130,16 @@ public sealed class Text : Graphic
         return lines;
     }
 
+    /// <summary>Punctuation that stays on the line of the character before it.</summary>
+    private const string ClosingMarks = "，。、；：！？）」』》〉】…,.;:!?)";
+
     private static IEnumerable<string> SplitKeepingSpaces(string s)
     {
         int start = 0;
         for (int i = 0; i < s.Length; i++)
         {
-            // Ideographs break anywhere; latin text breaks after spaces.
-            if (s[i] == ' ' || s[i] > 0x2E80)
+            // Ideographs break anywhere; latin text breaks after spaces; a closing mark never starts a line.
+            if ((s[i] == ' ' || s[i] > 0x2E80) && !(i + 1 < s.Length && ClosingMarks.Contains(s[i + 1])))
             {
                 yield return s[start..(i + 1)];
                 start = i + 1;

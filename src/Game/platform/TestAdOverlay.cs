@@ -10,7 +10,7 @@ namespace MainGame;
 /// </summary>
 public sealed class TestAdOverlay : Component
 {
-    public const string Title = "Test ad (offline)";
+    public static string Title => Localization.Get("Ad.Title");
     public const float Duration = 5f;
     public const int SortOrder = 880;
 
@@ -42,7 +42,7 @@ public sealed class TestAdOverlay : Component
 
     private void Refresh()
     {
-        if (textCountdown) textCountdown.Value = "Reward in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) + " s";
+        if (textCountdown) textCountdown.Value = Localization.Get("Ad.Countdown", MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture));
         if (progress) progress.FillAmount = 1f - left / Duration;
     }
 
@@ -79,17 +79,17 @@ public sealed class TestAdOverlay : Component
             step.RaycastTarget = false;
         }
         UiBuilder.Label(screen.Transform, "Title", Title, 40f, UiTheme.Top, new Vector2(720, 56), new Vector2(0, 18), color: UiTheme.Accent, bold: true);
-        UiBuilder.Label(screen.Transform, "Line", "No real ad: nothing is fetched and nothing leaves this machine", 20f, UiTheme.Bottom, new Vector2(720, 32), new Vector2(0, -14), color: UiTheme.TextDim);
+        UiBuilder.Label(screen.Transform, "Line", Localization.Get("Ad.Line"), 20f, UiTheme.Bottom, new Vector2(720, 32), new Vector2(0, -14), color: UiTheme.TextDim);
         var bar = UiBuilder.Image(card.Transform, "Bar", UiTheme.Top, new Vector2(760, 16), new Color(0f, 0f, 0f, 0.45f), new Vector2(0, 318), 8f);
         bar.RaycastTarget = false;
         overlay.progress = UiBuilder.Image(bar.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(760, 16), ShopLook.TestStoreAmber, cornerRadius: 8f);
         overlay.progress.RaycastTarget = false;
         overlay.textCountdown = UiBuilder.Label(card.Transform, "Countdown", "", 30f, new Vector2(0f, 1f), new Vector2(420, 60), new Vector2(36, -38), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         overlay.textCountdown.Rect.Pivot = new Vector2(0f, 1f);
-        overlay.buttonSkip = UiBuilder.Button(card.Transform, "ButtonSkip", "Skip", new Vector2(1f, 1f), new Vector2(200, 60), new Vector2(-30, -38), UiTheme.PanelLight, null);
+        overlay.buttonSkip = UiBuilder.Button(card.Transform, "ButtonSkip", Localization.Get("Ad.Skip"), new Vector2(1f, 1f), new Vector2(200, 60), new Vector2(-30, -38), UiTheme.PanelLight, null);
         overlay.buttonSkip.Transform.As<RectTransform>().Pivot = new Vector2(1f, 1f);
         EscapeHandler.ForButton(overlay.buttonSkip);
-        UiBuilder.Label(card.Transform, "NoReward", "Skip: no reward", 18f, new Vector2(1f, 1f), new Vector2(200, 24), new Vector2(-30, -10), color: UiTheme.TextDim).Rect.Pivot = new Vector2(1f, 1f);
+        UiBuilder.Label(card.Transform, "NoReward", Localization.Get("Ad.NoReward"), 18f, new Vector2(1f, 1f), new Vector2(200, 24), new Vector2(-30, -10), color: UiTheme.TextDim).Rect.Pivot = new Vector2(1f, 1f);
         return overlay;
     }
 }

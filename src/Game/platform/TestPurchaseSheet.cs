@@ -10,22 +10,20 @@ namespace MainGame;
 public sealed class TestPurchaseSheet : UIPopupBase
 {
     public const string TemplateName = "PopupTestPurchase";
-    public const string BuyText = "Buy";
-    public const string CancelText = "Cancel";
 
     public Text textPrice;
     public GameObject failNotice;
     private bool answered;
 
-    public static string Message(string title) => $"Test purchase of {title} — no money is charged";
+    public static string Message(string title) => Localization.Get("Store.Message", title);
 
     public static TestPurchaseSheet Open(StoreProduct product, bool storeFails, Action buy, Action cancel)
     {
         var sheet = UIPopupManager.CreatePopup<TestPurchaseSheet>(TemplateName, buy, cancel, false);
         if (!sheet) return null;
-        sheet.SetTitle("Test store");
-        sheet.SetMessage(Message(product.Definition.Title));
-        if (sheet.textPrice) sheet.textPrice.Value = product.LocalizedPriceString + "  ·  test price, nothing is paid";
+        sheet.SetTitle(Localization.Get("Store.Title"));
+        sheet.SetMessage(Message(PurchaseProducts.Title(product.Definition, GameState.AssetPurchase)));
+        if (sheet.textPrice) sheet.textPrice.Value = Localization.Get("Store.Price", product.LocalizedPriceString);
         if (sheet.failNotice) sheet.failNotice.SetActive(storeFails);
         return sheet;
     }
@@ -64,11 +62,11 @@ public sealed class TestPurchaseSheet : UIPopupBase
         sheet.textPrice = UiBuilder.Label(box.Transform, "Price", "", 24f, UiTheme.Top, new Vector2(680, 36), new Vector2(0, 218), color: UiTheme.TextDim);
         var notice = UiBuilder.Image(box.Transform, "FailNotice", UiTheme.Top, new Vector2(680, 40), new Color(0.55f, 0.12f, 0.12f, 0.9f), new Vector2(0, 262), 12f);
         notice.RaycastTarget = false;
-        UiBuilder.Label(notice.Transform, "Text", "This store is set to fail (--store-fails): Buy will be declined", 20f, UiTheme.Center, new Vector2(660, 36), color: UiTheme.TextLight);
+        UiBuilder.Label(notice.Transform, "Text", Localization.Get("Store.FailNotice"), 20f, UiTheme.Center, new Vector2(660, 36), color: UiTheme.TextLight);
         sheet.failNotice = notice.GameObject;
         notice.GameObject.SetActive(false);
-        sheet.buttonYes = UiBuilder.Button(box.Transform, "ButtonYes", BuyText, UiTheme.Bottom, new Vector2(240, 70), new Vector2(-140, -26), UiTheme.ButtonGreen, null);
-        sheet.buttonNo = UiBuilder.Button(box.Transform, "ButtonNo", CancelText, UiTheme.Bottom, new Vector2(240, 70), new Vector2(140, -26), UiTheme.PanelLight, null);
+        sheet.buttonYes = UiBuilder.Button(box.Transform, "ButtonYes", Localization.Get("Store.Buy"), UiTheme.Bottom, new Vector2(240, 70), new Vector2(-140, -26), UiTheme.ButtonGreen, null);
+        sheet.buttonNo = UiBuilder.Button(box.Transform, "ButtonNo", Localization.Get("Store.Cancel"), UiTheme.Bottom, new Vector2(240, 70), new Vector2(140, -26), UiTheme.PanelLight, null);
         sheet.buttonYes.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         sheet.buttonNo.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         root.GameObject.AddComponent<PopupOpenAnimation>().box = box.Transform;

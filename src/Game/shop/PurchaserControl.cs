@@ -7,7 +7,7 @@ namespace MainGame;
 /// </summary>
 public class PurchaserControl : Purchaser, IStoreListener
 {
-    public const string MessageStoreNotReady = "Store not ready or product unavailable";
+    public static string MessageStoreNotReady => Localization.Get("Shop.StoreNotReady");
     // As often as the store is flushed anyway.
     private const float ConfirmRetry = 10f;
 
@@ -163,7 +163,7 @@ public class PurchaserControl : Purchaser, IStoreListener
                 }
             }
             if (restored > 0) SaveGrant();
-            UIPopupMessageManager.CreateMessage(!ok ? "Restore failed" : restored > 0 ? "Restored " + restored + " purchase(s)" : "Nothing to restore");
+            UIPopupMessageManager.CreateMessage(!ok ? Localization.Get("Shop.RestoreFailed") : restored > 0 ? Localization.Get("Shop.Restored", restored) : Localization.Get("Shop.NothingToRestore"));
         });
     }
 

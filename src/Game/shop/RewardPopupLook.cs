@@ -4,13 +4,13 @@ namespace MainGame;
 
 /// <summary>
 /// The look of a reward popup: a dark screen with a glow, a title, the reward items in a centred
-/// row (chest, gold, gems, hero) and one button below.
+/// row (chest, gold, gems, hero) and one button below (its name stays the same in every language, for the paths that press it).
 /// </summary>
 public static class RewardPopupLook
 {
     public const float ItemGap = 28f;
 
-    public static (RectTransform root, RectTransform row, Button button) Build<T>(string name, string title, string button, out T reward) where T : UIRewardBase, new()
+    public static (RectTransform root, RectTransform row, Button button) Build<T>(string name, string title, string buttonName, string button, out T reward) where T : UIRewardBase, new()
     {
         var root = UiBuilder.Node(null, name).Stretch();
         root.GameObject.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.08f, 0.86f);
@@ -24,7 +24,7 @@ public static class RewardPopupLook
         reward.gold = RewardWidgets.CurrencyItem(row, "Gold", true, UiTheme.Center, new Vector2(230, 80), Vector2.Zero);
         reward.gems = RewardWidgets.CurrencyItem(row, "Gems", false, UiTheme.Center, new Vector2(230, 80), Vector2.Zero);
         reward.hero = RewardWidgets.HeroAvatar(row, "Hero", UiTheme.Center, new Vector2(170, 220), Vector2.Zero);
-        var ok = UiBuilder.Button(root, "Button" + button, button, UiTheme.Center, new Vector2(280, 76), new Vector2(0, 210), UiTheme.ButtonGreen, null, 32f);
+        var ok = UiBuilder.Button(root, buttonName, button, UiTheme.Center, new Vector2(280, 76), new Vector2(0, 210), UiTheme.ButtonGreen, null, 32f);
         return (root, row, ok);
     }
 

@@ -48,14 +48,14 @@ public static class RewardTiles
         avatar.textName.GameObject.SetActive(false);
         var badge = UiBuilder.Image(node, "New", UiTheme.TopLeft, new Vector2(40f, 18f), UiTheme.ButtonRed, Vector2.Zero, 8f);
         badge.RaycastTarget = false;
-        UiBuilder.Label(badge.Transform, "Text", "NEW", 12f, UiTheme.Center, new Vector2(40f, 18f), bold: true);
+        UiBuilder.Label(badge.Transform, "Text", RewardTexts.New, 12f, UiTheme.Center, new Vector2(40f, 18f), bold: true);
         avatar.newObject = badge.GameObject;
         badge.GameObject.SetActive(false);
         return avatar;
     }
 
     private static Text Value(Transform node, float width, Color color) =>
-        UiBuilder.Label(node, "Value", "", MathF.Max(16f, width * 0.2f), UiTheme.Bottom, new Vector2(width + 20f, width * 0.28f), Vector2.Zero, color: color, bold: true);
+        UiBuilder.Label(node, "Value", "", MathF.Max(20f, width * 0.23f), UiTheme.Bottom, new Vector2(width + 24f, width * 0.3f), Vector2.Zero, color: color, bold: true);
 
     /// <summary>Stacks the shown items of a reward down the middle of their parent, shrunk together when they would not fit the height.</summary>
     public static void CentreColumn(IEnumerable<Component> items, float gap, float height)

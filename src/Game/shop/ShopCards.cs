@@ -13,7 +13,7 @@ public static class ShopCards
         item.namePack = UiBuilder.Label(t, "Name", "", 30f, UiTheme.Top, new Vector2(size.X - 24, 50), new Vector2(0, 3), color: UiTheme.TextLight, bold: true);
         var time = UiBuilder.Image(t, "Time", UiTheme.Top, new Vector2(size.X - 40, 34), ShopLook.Shade, new Vector2(0, 66), 17f);
         time.RaycastTarget = false;
-        UiBuilder.Label(time.Transform, "Label", "Time left", 18f, new Vector2(0f, 0.5f), new Vector2(120, 30), new Vector2(14, 0), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        UiBuilder.Label(time.Transform, "Label", Localization.Get("Shop.TimeLeft"), 20f, new Vector2(0f, 0.5f), new Vector2(120, 30), new Vector2(14, 0), TextAnchor.MiddleLeft, UiTheme.TextDim);
         item.textTime = UiBuilder.Label(time.Transform, "TextTime", "", 22f, new Vector2(1f, 0.5f), new Vector2(170, 30), new Vector2(-14, 0), TextAnchor.MiddleRight, UiTheme.Accent, bold: true);
         item.chest = ChestView(t, "Chest", new Vector2(-78, 114), new Vector2(150, 112));
         item.hero = RewardWidgets.HeroAvatar(t, "Hero", UiTheme.Top, new Vector2(132, 180), new Vector2(82, 110));
@@ -46,9 +46,9 @@ public static class ShopCards
         var item = card.GameObject.AddComponent<UIItemBuyShopChestSpecial>();
         item.canvasGroup = card.GameObject.AddComponent<CanvasGroup>();
         ChestBody(card.Transform, item, size);
-        var tag = UiBuilder.Image(card.Transform, "Daily", UiTheme.TopRight, new Vector2(72, 26), UiTheme.ButtonRed, new Vector2(6, -8), 10f);
+        var tag = UiBuilder.Image(card.Transform, "Daily", UiTheme.TopRight, new Vector2(84, 30), UiTheme.ButtonRed, new Vector2(10, -20), 12f);
         tag.RaycastTarget = false;
-        UiBuilder.Label(tag.Transform, "Text", "DAILY", 16f, UiTheme.Center, new Vector2(72, 26), bold: true);
+        UiBuilder.Label(tag.Transform, "Text", Localization.Get("Shop.Daily"), 20f, UiTheme.Center, new Vector2(80, 28), bold: true);
         item.buttonBuy = UiBuilder.Button(card.Transform, "ButtonBuy", "", UiTheme.Bottom, new Vector2(size.X - 40, 46), new Vector2(0, -8), UiTheme.ButtonGreen, null, 26f);
         item.buttonBuy.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         var b = item.buttonBuy.Transform;
@@ -63,18 +63,19 @@ public static class ShopCards
     private static void ChestBody(Transform card, UIItemBuyShopChest item, Vector2 size)
     {
         item.namePack = UiBuilder.Label(card, "Name", "", 22f, UiTheme.Top, new Vector2(size.X - 24, 44), new Vector2(0, 2), color: UiTheme.TextLight, bold: true);
-        item.chest = ChestView(card, "Chest", new Vector2(0, 52), new Vector2(110, 84));
+        // The card's name line names the chest, so its picture goes without a name of its own.
+        item.chest = ChestView(card, "Chest", new Vector2(0, 52), new Vector2(110, 84), named: false);
     }
 
-    /// <summary>A chest drawn from solids above its type's name.</summary>
-    private static UIRewardItem ChestView(Transform parent, string name, Vector2 offset, Vector2 size)
+    /// <summary>A chest drawn from solids, above its type's name when <paramref name="named"/>.</summary>
+    private static UIRewardItem ChestView(Transform parent, string name, Vector2 offset, Vector2 size, bool named = true)
     {
         var node = UiBuilder.Node(parent, name).Place(UiTheme.Top, new Vector2(size.X + 60, size.Y + 28), offset);
         var item = node.GameObject.AddComponent<UIRewardItem>();
         item.imageIcon = UiBuilder.Image(node, "Icon", UiTheme.Top, size, Color.Clear);
         item.imageIcon.RaycastTarget = false;
         ChestArt.Fill(item.imageIcon.Rect, item.imageIcon);
-        item.textValue = UiBuilder.Label(node, "Value", "", 19f, UiTheme.Bottom, new Vector2(size.X + 60, 26), Vector2.Zero, color: UiTheme.TextDim, bold: true);
+        if (named) item.textValue = UiBuilder.Label(node, "Value", "", 19f, UiTheme.Bottom, new Vector2(size.X + 60, 26), Vector2.Zero, color: UiTheme.TextDim, bold: true);
         return item;
     }
 

@@ -15,7 +15,7 @@ public static class ShopLook
     public static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
     public static readonly Color GemPrice = new(0.36f, 0.40f, 0.88f);
 
-    public const string TestStoreText = "TEST STORE: no money is charged";
+    public static string TestStoreText => Localization.Get("Shop.TestStore");
 
     /// <summary>The amber strip that says this is the local test store.</summary>
     public static Image TestStoreRibbon(Transform parent, string name, Vector2 size, Vector2 offset, float fontSize, Vector2? anchor = null)
@@ -104,7 +104,6 @@ public static class ShopLook
         }
     }
 
-    /// <summary>A round close button marked X.</summary>
     /// <summary>The bar across the top of a full-screen panel (shop, wheel, battle pass), its close button at the left (Escape presses it) and its title beside it.</summary>
     public static (Transform bar, Button close) Header(RectTransform root, float height, string title, float titleSize, float titleWidth)
     {
@@ -119,9 +118,10 @@ public static class ShopLook
         return (bar, close);
     }
 
+    /// <summary>A round close button marked with a cross.</summary>
     public static Button CloseButton(Transform parent, string name, Vector2 anchor, Vector2 offset, Action onClick)
     {
-        var button = UiBuilder.Button(parent, name, "X", anchor, new Vector2(64, 64), offset, UiTheme.ButtonRed, onClick, 30f);
+        var button = UiBuilder.Button(parent, name, "×", anchor, new Vector2(64, 64), offset, UiTheme.ButtonRed, onClick, 44f);
         var image = button.GetComponent<Image>();
         image.Shape = ImageShape.Circle;
         image.OutlineWidth = 3f;

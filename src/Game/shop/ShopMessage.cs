@@ -12,7 +12,7 @@ public static class ShopMessage
         if (!popup) return null;
         popup.SetTitle(title);
         popup.SetMessage(text);
-        popup.SetTextButtonYes("OK");
+        popup.SetTextButtonYes(Localization.Get("Shop.Ok"));
         popup.HideShowButtonNo(false);
         if (popup.buttonYes) popup.buttonYes.Transform.As<RectTransform>().AnchoredPosition = new Vector2(0f, -28f);
         return popup;

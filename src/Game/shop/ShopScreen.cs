@@ -9,8 +9,8 @@ namespace MainGame;
 public static class ShopScreen
 {
     public const string PanelName = "PanelShop";
+    /// <summary>The sections by the names of their widgets; what the tabs and titles read comes from "Shop.Tab." and "Shop.Section." with these names.</summary>
     public static readonly string[] TabNames = { "Offers", "Chests", "Gems", "Gold" };
-    private static readonly string[] SectionTitles = { "Special offers", "Chests", "Gems", "Gold" };
 
     public const float HeaderHeight = 96f, TabsTop = 104f, TabsHeight = 58f, ScrollTop = 170f;
     public const float Pad = 32f, SectionGap = 56f, CardGap = 16f, TitleHeight = 48f;
@@ -24,6 +24,7 @@ public static class ShopScreen
     {
         var root = UiBuilder.Node(canvas, PanelName).Stretch();
         root.GameObject.SetActive(false);
+        BuiltLanguage.Stamp(root.GameObject);
         root.GameObject.AddComponent<Image>().Color = ShopLook.ScreenBack;
         var asset = GameState.AssetPurchase ?? new PurchaseAssetSettings();
         var panel = root.GameObject.AddComponent<UIPanelShop>();
@@ -41,7 +42,7 @@ public static class ShopScreen
 
     private static void Header(RectTransform root, UIPanelShop panel)
     {
-        var (h, close) = ShopLook.Header(root, HeaderHeight, "Shop", 46f, 170);
+        var (h, close) = ShopLook.Header(root, HeaderHeight, Localization.Get("Shop.Title"), 46f, 170);
         panel.buttonClose = close;
         ShopLook.TestStoreRibbon(h, "TestStore", new Vector2(470, 42), Vector2.Zero, 22f, UiTheme.Center);
         Counter(h, "Gold", true, new Vector2(-206, 0));
@@ -70,7 +71,7 @@ public static class ShopScreen
         component.buttonTab = new Button[TabNames.Length];
         for (int i = 0; i < TabNames.Length; i++)
         {
-            var tab = UiBuilder.Button(tabs, "Tab" + TabNames[i], TabNames[i], new Vector2(0f, 0.5f), new Vector2(180, 50), new Vector2(i * 196 + 90, -2), ShopLook.CardBack, null, 26f);
+            var tab = UiBuilder.Button(tabs, "Tab" + TabNames[i], Localization.Get("Shop.Tab." + TabNames[i]), new Vector2(0f, 0.5f), new Vector2(180, 50), new Vector2(i * 196 + 90, -2), ShopLook.CardBack, null, 26f);
             tab.Transform.As<RectTransform>().Pivot = UiTheme.Center;
             tab.GetComponentInChildren<Text>(true).Color = component.unHighLight;
             component.buttonTab[i] = tab;
@@ -80,7 +81,7 @@ public static class ShopScreen
         line.RaycastTarget = false;
         component.lineFocus = line.Transform;
         panel.buttonTab = component;
-        panel.buttonRestore = UiBuilder.Button(root, "ButtonRestore", "Restore purchases", UiTheme.TopRight, new Vector2(250, 50), new Vector2(-24, TabsTop + 4), UiTheme.PanelLight, null, 22f);
+        panel.buttonRestore = UiBuilder.Button(root, "ButtonRestore", Localization.Get("Shop.Restore"), UiTheme.TopRight, new Vector2(250, 50), new Vector2(-24, TabsTop + 4), UiTheme.PanelLight, null, 22f);
     }
 
     private static RectTransform Scroll(RectTransform root, UIPanelShop panel)
@@ -108,7 +109,7 @@ public static class ShopScreen
         var (index, start, width) = section;
         var anchor = UiBuilder.Node(content, "Anchor" + TabNames[index]).Place(UiTheme.TopLeft, new Vector2(2, 2), new Vector2(start - Pad, 0));
         panel.posContentTab[index] = anchor;
-        var title = UiBuilder.Label(content, "Title" + TabNames[index], SectionTitles[index], 30f, UiTheme.TopLeft, new Vector2(width, 40), new Vector2(start, 10), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        var title = UiBuilder.Label(content, "Title" + TabNames[index], Localization.Get("Shop.Section." + TabNames[index]), 30f, UiTheme.TopLeft, new Vector2(width, 40), new Vector2(start, 10), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
         var rule = UiBuilder.Image(content, "Rule" + TabNames[index], UiTheme.TopLeft, new Vector2(width, 3), new Color(1f, 0.78f, 0.16f, 0.35f), new Vector2(start, 48), 1.5f);
         rule.RaycastTarget = false;
         title.RaycastTarget = false;

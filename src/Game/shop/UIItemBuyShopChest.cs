@@ -14,7 +14,7 @@ public class UIItemBuyShopChest : UIItemBuyShopBase
     {
         if (!chest) return;
         chest.GameObject.SetActive(typeChest != ETypeChest.NONE);
-        if (typeChest != ETypeChest.NONE) chest.SetData(typeChest + " 宝箱", GameState.AssetLevel?.GetSpriteChest(typeChest));
+        if (typeChest != ETypeChest.NONE) chest.SetData(RewardTexts.Chest(typeChest), GameState.AssetLevel?.GetSpriteChest(typeChest));
     }
 
     public override void ClickButtonBuy()

@@ -9,7 +9,7 @@ namespace MainGame;
 /// </summary>
 public class UIItemBuyShopChestSpecial : UIItemBuyShopChest
 {
-    public const string MessageFree = "FREE";
+    public static string MessageFree => Localization.Get("Shop.Free");
 
     public Text textFree;
     /// <summary>The button's colour once the day's chests are used up (the disabled picture).</summary>
@@ -41,10 +41,10 @@ public class UIItemBuyShopChestSpecial : UIItemBuyShopChest
         if (textVideoCount) textVideoCount.GameObject.SetActive(typeButtonAds == ETypeButtonAds.WatchVideo);
         if (typeButtonAds == ETypeButtonAds.WatchVideo)
         {
-            if (textPrice) textPrice.Value = "获得";
+            if (textPrice) textPrice.Value = Localization.Get("Shop.Get");
             if (textVideoCount) textVideoCount.Value = "(" + (GameState.CountTimeWatchVideo + 1).ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture) + ")";
         }
-        else if (typeButtonAds == ETypeButtonAds.Disable && textPrice) textPrice.Value = "获得";
+        else if (typeButtonAds == ETypeButtonAds.Disable && textPrice) textPrice.Value = Localization.Get("Shop.Get");
         bool disabled = typeButtonAds == ETypeButtonAds.Disable;
         if (canvasGroup) canvasGroup.Alpha = disabled ? 0.5f : 1f;
         var image = buttonBuy ? buttonBuy.GetComponent<Image>() : null;

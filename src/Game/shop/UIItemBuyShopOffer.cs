@@ -4,11 +4,11 @@ namespace MainGame;
 
 /// <summary>
 /// A timed offer sold through the store: its chest, hero fragments, gold and gems, and the
-/// countdown after which it returns to sale. Once bought it reads "Already" until then.
+/// countdown after which it returns to sale. Once bought it reads "Already" (in the chosen language) until then.
 /// </summary>
 public class UIItemBuyShopOffer : UIItemBuyShopChest
 {
-    public const string AlreadyText = "Already";
+    public static string AlreadyText => Localization.Get("Shop.Already");
 
     public Text textTime;
     public UIAvatarHero hero;
@@ -37,7 +37,7 @@ public class UIItemBuyShopOffer : UIItemBuyShopChest
     {
         var data = saveDataOffer;
         if (data == null) return;
-        Setup(data.namePack, data.price, data.productID);
+        Setup(ShopTexts.Pack(ShopTexts.PackOffer, data.namePack), data.price, data.productID);
         var reward = data.data ?? new DataRewardBase();
         SetGold(reward.Gold);
         SetGems(reward.Gems);
@@ -61,7 +61,7 @@ public class UIItemBuyShopOffer : UIItemBuyShopChest
         if (!show) return;
         var data = list[indexCharacter];
         hero.SetData(data.typeCharacter, data);
-        hero.SetTextName(data.typeCharacter + " Heros");
+        hero.SetTextName(RewardTexts.RarityHeroes(data.typeCharacter));
         hero.SetTextValue(data.Name + "\nx" + flagment);
         hero.CheckSetNewObject(indexCharacter);
     }

@@ -12,13 +12,16 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
     public const int SectionOffers = 0, SectionChests = 1, SectionGems = 2, SectionGold = 3;
     public const float ScrollTime = 0.35f;
 
-    public static readonly IReadOnlyDictionary<StatusPurchase, string> FailMessages = new Dictionary<StatusPurchase, string>
+    /// <summary>The keys of what the shop says when a purchase fails, by its status.</summary>
+    public static readonly IReadOnlyDictionary<StatusPurchase, string> FailMessageKeys = new Dictionary<StatusPurchase, string>
     {
-        [StatusPurchase.Not_ENOUGH_GEM] = "钻石不足!",
-        [StatusPurchase.RUN_OUT_VIDEO_TODAY] = "你今天的视频浏览次数用完了!",
-        [StatusPurchase.PURCHASE_FAIL] = "On Purchase Gems Failed!",
-        [StatusPurchase.PURCHASE_PACK_FAIL] = "On Purchase Pack Failed!",
+        [StatusPurchase.Not_ENOUGH_GEM] = "Shop.NotEnoughGems",
+        [StatusPurchase.RUN_OUT_VIDEO_TODAY] = "Shop.NoVideosToday",
+        [StatusPurchase.PURCHASE_FAIL] = "Shop.GemsFailed",
+        [StatusPurchase.PURCHASE_PACK_FAIL] = "Shop.PackFailed",
     };
+
+    public static string FailMessage(StatusPurchase status) => FailMessageKeys.TryGetValue(status, out var key) ? Localization.Get(key) : "";
 
     public UIButtonTabComponent buttonTab;
     public RectTransform[] posContentTab = new RectTransform[4];
@@ -47,10 +50,11 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
         else panel.OpenShopGems();
     }
 
-    /// <summary>The shop, built under the shop canvas the first time; null without a game state.</summary>
+    /// <summary>The shop, built under the shop canvas the first time (and again after a change of language); null without a game state.</summary>
     public static UIPanelShop Ensure()
     {
-        if (Instance) return Instance;
+        if (Instance && !BuiltLanguage.IsStale(Instance.GameObject)) return Instance;
+        if (Instance) BuiltLanguage.Discard(Instance.GameObject);
         var state = GameState.Instance;
         if (!state || !state.CanvasShop) return null;
         return Instance = ShopScreen.Build(state.CanvasShop.Transform);
@@ -141,26 +145,26 @@ public class UIPanelShop : SingletonComponent<UIPanelShop>
         foreach (var chest in listChests)
             if (chest && chest.saveData != null)
             {
-                chest.Setup(chest.saveData.namePack, chest.saveData.price, "");
+                chest.Setup(RewardTexts.Chest(chest.saveData.typeChest), chest.saveData.price, "");
                 chest.SetChest(chest.saveData.typeChest);
             }
         foreach (var gold in listGold)
             if (gold && gold.saveData != null)
             {
-                gold.Setup(gold.saveData.namePack, gold.saveData.price, "");
+                gold.Setup(ShopTexts.Pack(ShopTexts.PackGold, gold.saveData.namePack), gold.saveData.price, "");
                 gold.SetGold(gold.saveData.value);
             }
         foreach (var gems in listGems)
             if (gems && gems.saveData != null)
             {
-                gems.Setup(gems.saveData.namePack, gems.saveData.price, gems.saveData.productID);
+                gems.Setup(ShopTexts.Pack(ShopTexts.PackGems, gems.saveData.namePack), gems.saveData.price, gems.saveData.productID);
                 gems.SetGems(gems.saveData.value);
             }
     }
 
     public void OnBuySuccess(DataRewardBase reward, ETypePurchaseData type, int currentIndex) => ShopRewards.Show(reward, type, currentIndex);
 
-    public void OnBuyFail(StatusPurchase status) => ShopMessage.Show("Shop", FailMessages.GetValueOrDefault(status, ""));
+    public void OnBuyFail(StatusPurchase status) => ShopMessage.Show(Localization.Get("Shop.Title"), FailMessage(status));
 
     protected override void LateUpdate()
     {

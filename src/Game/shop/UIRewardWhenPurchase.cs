@@ -71,7 +71,7 @@ public class UIRewardWhenPurchase : Component
 
     public static GameObject BuildTemplate()
     {
-        var (root, _, ok) = RewardPopupLook.Build<UIRewardEffectComponent>("RewardWhenPurchase", "Offer bought!", "Ok", out var group);
+        var (root, _, ok) = RewardPopupLook.Build<UIRewardEffectComponent>("RewardWhenPurchase", Localization.Get("Shop.OfferBought"), "ButtonOk", Localization.Get("Reward.Ok"), out var group);
         var view = root.GameObject.AddComponent<UIRewardWhenPurchase>();
         view.rewardGroup = group;
         view.btnOk = ok;

@@ -121,6 +121,38 @@ public class WidgetTests
         Assert.True(lines.Count >= 2);
         Assert.Equal(label.PlainText, string.Join(" ", lines));
     }
+
+    /// <summary>Widths as a real font gives them: a gap between letters, so a string is wider than its letters measured one by one.</summary>
+    private sealed class SpacedMetrics : IFontMetrics
+    {
+        public float MeasureWidth(string text, float size, bool bold) => text.Length == 0 ? 0f : text.Length * size + (text.Length - 1) * size / 10f;
+    }
+
+    [Theory]
+    [InlineData("字字字字字字字字字字字字字字字字字字字字字字字字字字字字字字")]
+    [InlineData("字字字字字字字字字字<color=red>字字字字字字字字字字</color>字字字字字字字字字字")]
+    [InlineData("字字字字字字字字字字字字 字字字字字字字字字字字字字字字字字字")]
+    [InlineData("字字字字字字字字字。字字字字字字字字，字字字字字字")]
+    public void IdeographsWrapAtTheirOwnSizeWhateverTheFontPutsBetweenLetters(string text)
+    {
+        var (host, canvas) = Screen();
+        var previous = FontMetrics.Current;
+        FontMetrics.Current = new SpacedMetrics();
+        try
+        {
+            var label = UiBuilder.Label(canvas.Transform, "Msg", text, 20f, new Vector2(0.5f, 0.5f), new Vector2(200, 200));
+            label.Shadow = null;
+            host.RunFrames(1);
+            var list = UISystem.Get().DrawList;
+            var draws = Enumerable.Range(0, list.Count).Select(i => list[i]).Where(d => d.Kind == UiDrawKind.Text).ToList();
+            Assert.All(draws, d => Assert.Equal(20f, d.FontSize));
+            Assert.DoesNotContain(draws, d => d.Rect.X <= label.ScreenRect.X + 0.5f && "，。".Contains(d.Text[0]));
+            foreach (var line in draws.GroupBy(d => d.Rect.Y))
+                Assert.True(line.Max(d => d.Rect.X + FontMetrics.Current.MeasureWidth(d.Text, 20f, false)) <= label.ScreenRect.XMax + 0.5f);
+            Assert.Equal(RichText.Strip(text).Replace(" ", ""), string.Concat(draws.Select(d => d.Text)).Replace(" ", ""));
+        }
+        finally { FontMetrics.Current = previous; }
+    }
 }
 
 public class ScrollRectTests

@@ -116,7 +116,7 @@ public class BattlePassTests
         int gems = GameState.CurrentGems;
         Open(game, 2, Row(2, Gold(10)));
         game.Press(Panel + "/Header/ButtonVipPass");
-        Assert.Contains("Test purchase of the VIP battle pass — no money is charged", game.Labels);
+        Assert.Contains(TestPurchaseSheet.Message(Localization.Get("Shop.VipPassTitle")), game.Labels);
         game.Press(ShopGame.Sheet + "/ButtonYes");
         Assert.True(GameState.IsVipUser);
         Assert.False(game.Shown(Panel + "/Header/ButtonVipPass"));

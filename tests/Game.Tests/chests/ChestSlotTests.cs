@@ -175,7 +175,7 @@ public class ChestSlotTests
         using var game = GameHost.AtHome();
         var popup = UIPopupChestInfo.Open(ETypeChest.SILVER, 25, null, null);
         game.Host.RunFrames(2);
-        Assert.Equal("Silver", popup.title.Value);
+        Assert.Equal(RewardTexts.Chest(ETypeChest.SILVER), popup.title.Value);
         Assert.Equal(new[] { true, true, false, false }, popup.textFlagment.Select(t => t.Transform.Parent.GameObject.ActiveSelf));
         Assert.Equal(new[] { "16", "4" }, popup.textFlagment.Take(2).Select(t => t.Value));
         Assert.Equal("200-400", popup.message.Value);

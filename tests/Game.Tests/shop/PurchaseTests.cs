@@ -17,7 +17,7 @@ public class PurchaseTests
             game.OpenShop();
             game.Tab("Gems");
             game.Press(ShopGame.Card(Gems0));
-            Assert.Contains("Test purchase of 20 gems — no money is charged", game.Labels);
+            Assert.Contains(TestPurchaseSheet.Message(Localization.Get("Shop.GemsTitle", 20)), game.Labels);
             Assert.Equal(before, GameState.CurrentGems);
             game.Press(ShopGame.Sheet + "/ButtonYes");
             Assert.Equal(before + 20, GameState.CurrentGems);
@@ -47,7 +47,7 @@ public class PurchaseTests
         game.Tab("Gems");
         game.Press(ShopGame.Card(Gems0));
         game.Press(ShopGame.Sheet + "/ButtonNo");
-        Assert.Contains("On Purchase Gems Failed!", game.Labels);
+        Assert.Contains(UIPanelShop.FailMessage(StatusPurchase.PURCHASE_FAIL), game.Labels);
         Assert.Equal(before, GameState.CurrentGems);
         Assert.Empty(game.Log().Lines);
         game.Press(ShopGame.Popup + "/ButtonYes");
@@ -55,7 +55,7 @@ public class PurchaseTests
         game.Press(ShopGame.Card(Gems0));
         game.Press(ShopGame.Sheet + "/ButtonYes");
         Assert.Equal(before + 20, GameState.CurrentGems);
-        Assert.DoesNotContain("On Purchase Gems Failed!", game.Labels);
+        Assert.DoesNotContain(UIPanelShop.FailMessage(StatusPurchase.PURCHASE_FAIL), game.Labels);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class PurchaseTests
         game.Press(ShopGame.Card(Gems0));
         Assert.True(game.Shown(ShopGame.Sheet + "/FailNotice"));
         game.Press(ShopGame.Sheet + "/ButtonYes");
-        Assert.Contains("On Purchase Gems Failed!", game.Labels);
+        Assert.Contains(UIPanelShop.FailMessage(StatusPurchase.PURCHASE_FAIL), game.Labels);
         Assert.Equal(before, GameState.CurrentGems);
         Assert.Empty(game.Log().Lines);
     }
@@ -146,7 +146,7 @@ public class PurchaseTests
         state.RemovePurchaseOfferById(1, GameState.AssetPurchase.listOffer[1]);
         game.OpenShop();
         game.Press(ShopGame.Shop + "/ButtonRestore");
-        Assert.Contains("Restored 2 purchase(s)", game.Labels);
+        Assert.Contains(Localization.Get("Shop.Restored", 2), game.Labels);
         Assert.Single(state.SaveGame.listProductIAPOffer, offer);
         Assert.True(GameState.IsVipUser);
         Assert.Equal(4, game.Log().Read().Count);

@@ -16,7 +16,7 @@ public class ShopTests
         game.Tab("Gold");
         Assert.Equal("50", game.Text(ShopGame.Card("Gold1/ButtonBuy/Text")));
         game.Press(ShopGame.Card("Gold1/ButtonBuy"));
-        Assert.Contains("钻石不足!", game.Labels);
+        Assert.Contains(UIPanelShop.FailMessage(StatusPurchase.Not_ENOUGH_GEM), game.Labels);
         Assert.Equal(40, GameState.CurrentGems);
         Assert.Equal(gold, GameState.CurrentGolds);
         game.Press(ShopGame.Popup + "/ButtonYes");
@@ -38,7 +38,7 @@ public class ShopTests
         game.Press(ShopGame.ChestInfo + "/ButtonYes");
         Assert.Equal(40, GameState.CurrentGems);
         Assert.True(game.Shown(ShopGame.ChestPanel));
-        Assert.Contains("Silver Chest", game.Labels);
+        Assert.Contains(RewardTexts.Chest(ETypeChest.SILVER), game.Labels);
         Assert.Empty(GameState.Instance.SaveGame.chestDatas);
         Assert.Equal("SILVER", MyAnalytics.Recorded.Single(e => e.Name == "Shop_Panel_Chest_Puchase")["Shop_Type_Chest"]);
     }
@@ -53,7 +53,7 @@ public class ShopTests
         Assert.True(game.Shown(ShopGame.Card(daily + "/TextFree")));
         game.Press(ShopGame.Card(daily));
         CloseChest(game);
-        Assert.Equal("获得", game.Text(ShopGame.Card(daily + "/Text")));
+        Assert.Equal(Localization.Get("Shop.Get"), game.Text(ShopGame.Card(daily + "/Text")));
         Assert.Equal("(1/5)", game.Text(ShopGame.Card(daily + "/VideoCount")));
 
         game.Press(ShopGame.Card(daily));
@@ -76,7 +76,7 @@ public class ShopTests
         Assert.Equal(6, MyAnalytics.Recorded.Count(e => e.Name == "View_Ad_Reward_Chest"));
         Assert.Equal(0.5f, game.Widget(ShopGame.Card("Chest0")).GetComponent<CanvasGroup>().Alpha);
         game.Press(ShopGame.Card(daily));
-        Assert.Contains("你今天的视频浏览次数用完了!", game.Labels);
+        Assert.Contains(UIPanelShop.FailMessage(StatusPurchase.RUN_OUT_VIDEO_TODAY), game.Labels);
         Assert.Null(game.Widget("TestAd"));
         game.Press(ShopGame.Popup + "/ButtonYes");
 
@@ -103,7 +103,7 @@ public class ShopTests
         int gold = GameState.CurrentGolds, gems = GameState.CurrentGems;
         game.OpenShop();
         game.Press(ShopGame.Card("Offer0/ButtonBuy"));
-        Assert.Contains("Test purchase of " + offer.namePack + " — no money is charged", game.Labels);
+        Assert.Contains(TestPurchaseSheet.Message(ShopTexts.Pack(ShopTexts.PackOffer, offer.namePack)), game.Labels);
         game.Press(ShopGame.Sheet + "/ButtonYes");
         Assert.Equal(gold + reward.Gold + ChestGold(game), GameState.CurrentGolds);
         Assert.Equal(gems + reward.Gems, GameState.CurrentGems);

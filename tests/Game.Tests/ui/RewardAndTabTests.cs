@@ -43,7 +43,7 @@ public class RewardAndTabTests
         reward.CheckHero(12, 4);
         Assert.Equal(fragments + 4, hero.CurrentFlagment);
         Assert.True(hero.IsUnlock);
-        Assert.Equal("Rage Heros", reward.hero.textName.Value);
+        Assert.Equal(RewardTexts.RarityHeroes(ETypeCharacter.Rage), reward.hero.textName.Value);
         reward.CheckHero(-1, 4);
         Assert.False(reward.hero.GameObject.ActiveSelf);
     }

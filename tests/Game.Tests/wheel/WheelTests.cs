@@ -108,7 +108,7 @@ public class WheelTests
         GameState.CurrentGolds = 120;
         var wheel = Open(game);
         game.Press(Paid);
-        Assert.Contains("Not enough Gold! Go to Shop?", game.Labels);
+        Assert.Contains(Localization.Get("Msg.NotEnoughGoldGotoShop"), game.Labels);
         Assert.Equal(120, GameState.CurrentGolds);
         Assert.False(wheel.isSpinning);
         game.Press(ShopGame.Popup + "/ButtonYes");
@@ -147,7 +147,7 @@ public class WheelTests
         game.Press(Free);
         game.Host.RunFor(4.2f);
         Assert.True(game.Shown(ShopGame.ChestPanel));
-        Assert.Contains("Gold Chest", game.Labels);
+        Assert.Contains(RewardTexts.Chest(ETypeChest.GOLD), game.Labels);
         Assert.Empty(GameState.Instance.SaveGame.chestDatas);
     }
 

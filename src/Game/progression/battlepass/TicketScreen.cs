@@ -32,6 +32,7 @@ public static class TicketScreen
     {
         var root = UiBuilder.Node(canvas, UIPanelTicket.PanelName).Stretch();
         root.GameObject.SetActive(false);
+        BuiltLanguage.Stamp(root.GameObject);
         root.GameObject.AddComponent<Image>().Color = ShopLook.ScreenBack;
         var panel = root.GameObject.AddComponent<UIPanelTicket>();
         panel.prefabUIItem = Item;
@@ -45,21 +46,21 @@ public static class TicketScreen
 
     private static void Header(RectTransform root, UIPanelTicket panel)
     {
-        var (h, close) = ShopLook.Header(root, HeaderHeight, "Battle Pass", 44f, 300);
+        var (h, close) = ShopLook.Header(root, HeaderHeight, Localization.Get("Pass.Title"), 44f, 300);
         panel.btnClose = close;
         var time = UiBuilder.Image(h, "Time", new Vector2(0.5f, 0.5f), new Vector2(380, 48), new Color(0f, 0f, 0f, 0.35f), new Vector2(-20, 0), 24f);
         time.RaycastTarget = false;
         panel.textCountDown = UiBuilder.Label(time.Transform, "TextCountDown", "", 24f, UiTheme.Center, new Vector2(360, 44), color: UiTheme.TextLight, bold: true);
         var wins = UiBuilder.Image(h, "Wins", new Vector2(0.5f, 0.5f), new Vector2(160, 48), new Color(0f, 0f, 0f, 0.35f), new Vector2(270, 0), 24f);
         wins.RaycastTarget = false;
-        UiBuilder.Label(wins.Transform, "Label", "Wins", 20f, new Vector2(0f, 0.5f), new Vector2(70, 40), new Vector2(16, 0), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        UiBuilder.Label(wins.Transform, "Label", Localization.Get("Pass.Wins"), 20f, new Vector2(0f, 0.5f), new Vector2(70, 40), new Vector2(16, 0), TextAnchor.MiddleLeft, UiTheme.TextDim);
         panel.textCountMatch = UiBuilder.Label(wins.Transform, "TextCountMatch", "0", 28f, new Vector2(1f, 0.5f), new Vector2(80, 40), new Vector2(-16, 0), TextAnchor.MiddleRight, UiTheme.Accent, bold: true);
-        panel.btnVipPass = UiBuilder.Button(h, "ButtonVipPass", "Buy VIP pass", new Vector2(1f, 0.5f), new Vector2(240, 60), new Vector2(-24, 0), UiTheme.Accent, null, 26f);
+        panel.btnVipPass = UiBuilder.Button(h, "ButtonVipPass", Localization.Get("Pass.BuyVip"), new Vector2(1f, 0.5f), new Vector2(240, 60), new Vector2(-24, 0), UiTheme.Accent, null, 26f);
         panel.btnVipPass.GetComponentInChildren<Text>(true).Color = ShopLook.TestStoreInk;
         panel.btnVipPass.GetComponentInChildren<Text>(true).Shadow = null;
         var badge = UiBuilder.Image(h, "VipBadge", new Vector2(1f, 0.5f), new Vector2(240, 60), new Color(0.62f, 0.45f, 0.12f), new Vector2(-24, 0), 18f);
         badge.RaycastTarget = false;
-        UiBuilder.Label(badge.Transform, "Text", "★ VIP ACTIVE", 26f, UiTheme.Center, new Vector2(230, 54), color: UiTheme.TextLight, bold: true);
+        UiBuilder.Label(badge.Transform, "Text", Localization.Get("Pass.VipActive"), 26f, UiTheme.Center, new Vector2(230, 54), color: UiTheme.TextLight, bold: true);
         panel.vipBadge = badge.GameObject;
         badge.GameObject.SetActive(false);
     }
@@ -71,9 +72,9 @@ public static class TicketScreen
         column.AnchorMax = new Vector2(0f, 1f);
         column.SizeDelta = new Vector2(140f, column.SizeDelta.Y);
         column.AnchoredPosition = new Vector2(94f, column.AnchoredPosition.Y);
-        RowLabel(column, "Free", "FREE", "for everyone", ShopLook.CardBack, ShopLook.CardTop, UiTheme.TextLight, CardY);
-        RowLabel(column, "Vip", "VIP", "with the pass", VipBack, VipTop, UiTheme.Accent, VipCardY);
-        var wins = UiBuilder.Label(column, "Track", "Wins", 22f, UiTheme.Center, new Vector2(140, 40), new Vector2(0, TrackY), color: UiTheme.TextDim, bold: true);
+        RowLabel(column, "Free", Localization.Get("Pass.Free"), Localization.Get("Pass.FreeLine"), ShopLook.CardBack, ShopLook.CardTop, UiTheme.TextLight, CardY);
+        RowLabel(column, "Vip", Localization.Get("Pass.Vip"), Localization.Get("Pass.VipLine"), VipBack, VipTop, UiTheme.Accent, VipCardY);
+        var wins = UiBuilder.Label(column, "Track", Localization.Get("Pass.Wins"), 22f, UiTheme.Center, new Vector2(140, 40), new Vector2(0, TrackY), color: UiTheme.TextDim, bold: true);
         wins.RaycastTarget = false;
     }
 
@@ -81,7 +82,7 @@ public static class TicketScreen
     {
         var card = ShopLook.Card(column, name, UiTheme.Center, new Vector2(140, CardSize.Y), new Vector2(0, y), back, top);
         UiBuilder.Label(card.Transform, "Title", title, 36f, UiTheme.Center, new Vector2(130, 50), new Vector2(0, -14), color: color, bold: true);
-        UiBuilder.Label(card.Transform, "Line", line, 18f, UiTheme.Center, new Vector2(130, 30), new Vector2(0, 28), color: UiTheme.TextDim);
+        UiBuilder.Label(card.Transform, "Line", line, 20f, UiTheme.Center, new Vector2(130, 30), new Vector2(0, 28), color: UiTheme.TextDim);
     }
 
     private static void Scroll(RectTransform root, UIPanelTicket panel)
@@ -156,12 +157,12 @@ public static class TicketScreen
 
     private static (Button, GameObject) Claim(Transform card)
     {
-        var button = UiBuilder.Button(card, "ButtonClaim", "Claim", UiTheme.Bottom, new Vector2(CardSize.X - 24, 44), new Vector2(0, -10), UiTheme.ButtonGreen, null, 24f);
+        var button = UiBuilder.Button(card, "ButtonClaim", Localization.Get("Pass.Claim"), UiTheme.Bottom, new Vector2(CardSize.X - 24, 44), new Vector2(0, -10), UiTheme.ButtonGreen, null, 24f);
         button.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         var tick = UiBuilder.Image(card, "TickDone", UiTheme.Bottom, new Vector2(CardSize.X - 24, 44), TickBack, new Vector2(0, -10), 14f);
         tick.Rect.Pivot = new Vector2(0.5f, 1f);
         tick.RaycastTarget = false;
-        UiBuilder.Label(tick.Transform, "Text", "✓ Claimed", 22f, UiTheme.Center, new Vector2(CardSize.X - 30, 40), bold: true);
+        UiBuilder.Label(tick.Transform, "Text", Localization.Get("Pass.Claimed"), 22f, UiTheme.Center, new Vector2(CardSize.X - 30, 40), bold: true);
         tick.GameObject.SetActive(false);
         return (button, tick.GameObject);
     }

@@ -12,7 +12,7 @@ namespace MainGame;
 public class UIPanelTicket : Component
 {
     public const string PanelName = "PanelTicket";
-    public const string MessageVipFailed = "On Purchase Pack Failed!";
+    public static string MessageVipFailed => Localization.Get("Shop.PackFailed");
 
     public Template prefabUIItem;
     public RectTransform groupContent;
@@ -28,10 +28,16 @@ public class UIPanelTicket : Component
     public GameObject vipBadge;
     public RectTransform track;
 
-    /// <summary>Opens the battle pass; null without a game state.</summary>
+    /// <summary>Opens the battle pass (built again after a change of language); null without a game state.</summary>
     public static UIPanelTicket Open()
     {
-        var panel = Find() ?? Build();
+        var panel = Find();
+        if (panel && BuiltLanguage.IsStale(panel.GameObject))
+        {
+            BuiltLanguage.Discard(panel.GameObject);
+            panel = null;
+        }
+        panel ??= Build();
         if (!panel) return null;
         panel.GameObject.SetActive(true);
         panel.Transform.SetAsLastSibling();
@@ -167,7 +173,7 @@ public class UIPanelTicket : Component
     private void VipFailed()
     {
         GameState.IsVipUser = false;
-        ShopMessage.Show("Battle Pass", MessageVipFailed);
+        ShopMessage.Show(Localization.Get("Pass.Title"), MessageVipFailed);
     }
 
     public void OnTimeForEventUpdate(int seconds) => ShowCountDown(seconds);
@@ -176,6 +182,6 @@ public class UIPanelTicket : Component
 
     private void ShowCountDown(int seconds)
     {
-        if (textCountDown) textCountDown.Value = "时间剩余 : <color=#ff6788>" + Utils.ConvertSecoundToTime(seconds) + "</color>";
+        if (textCountDown) textCountDown.Value = Localization.Get("Pass.TimeLeft", "<color=#ff6788>" + Utils.ConvertSecoundToTime(seconds) + "</color>");
     }
 }

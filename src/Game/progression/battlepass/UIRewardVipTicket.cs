@@ -90,7 +90,7 @@ public class UIRewardVipTicket : UIPopupRewardBase
 
     public static GameObject BuildTemplate()
     {
-        var (root, _, ok) = RewardPopupLook.Build<UIRewardVipTicket>("RewardVipTicket", "Reward!", "Continue", out var popup);
+        var (root, _, ok) = RewardPopupLook.Build<UIRewardVipTicket>("RewardVipTicket", Localization.Get("Shop.Reward"), "ButtonContinue", Localization.Get("Shop.Continue"), out var popup);
         popup.btnContinues = ok;
         return root.GameObject;
     }

@@ -105,7 +105,7 @@ public class UITicketItem : Component
     {
         if (!item) return;
         item.GameObject.SetActive(type != ETypeChest.NONE);
-        if (type != ETypeChest.NONE) item.SetData(type.ToString(), GameState.AssetLevel?.GetSpriteChest(type));
+        if (type != ETypeChest.NONE) item.SetData(RewardTexts.ChestShort(type), GameState.AssetLevel?.GetSpriteChest(type));
     }
 
     public void CheckHero(UIAvatarHero item, int indexHero, int flagmentReward)

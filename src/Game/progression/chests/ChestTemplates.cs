@@ -26,7 +26,7 @@ public static class ChestTemplates
         var rays = UiBuilder.Image(root, "Rays", UiTheme.Center, new Vector2(300, 300), new Color(1f, 0.85f, 0.35f, 0.12f), new Vector2(0, -170));
         rays.Shape = ImageShape.Circle;
         rays.RaycastTarget = false;
-        panel.textTitle = UiBuilder.Label(root, "Title", "Chest", UiTheme.HeadingSize, UiTheme.Center, new Vector2(800, 60), new Vector2(0, -310), color: UiTheme.Accent, bold: true);
+        panel.textTitle = UiBuilder.Label(root, "Title", Localization.Get("Panel.Chest"), UiTheme.HeadingSize, UiTheme.Center, new Vector2(800, 60), new Vector2(0, -310), color: UiTheme.Accent, bold: true);
 
         var group = UiBuilder.Node(root, "RewardGroup").Stretch();
         var effect = group.GameObject.AddComponent<UIRewardEffectChest>();
@@ -42,7 +42,7 @@ public static class ChestTemplates
             effect.heros[i] = RewardWidgets.HeroAvatar(content, "Hero" + i, UiTheme.Top, new Vector2(156, 196), Vector2.Zero);
         effect.gold = RewardWidgets.CurrencyItem(content, "Gold", true, UiTheme.Top, new Vector2(240, 60), new Vector2(0, 216));
 
-        panel.btnOk = UiBuilder.Button(root, "ButtonOk", "OK", UiTheme.Center, new Vector2(260, 72), new Vector2(0, 300), UiTheme.ButtonGreen, null, 32f);
+        panel.btnOk = UiBuilder.Button(root, "ButtonOk", Localization.Get("Reward.Ok"), UiTheme.Center, new Vector2(260, 72), new Vector2(0, 300), UiTheme.ButtonGreen, null, 32f);
         return root.GameObject;
     }
 
@@ -89,15 +89,15 @@ public static class ChestTemplates
             var dot = UiBuilder.Image(row.Transform, "Rarity", new Vector2(0f, 0.5f), new Vector2(26, 26), RewardWidgets.RarityColor(type), new Vector2(14, 0));
             dot.Shape = ImageShape.Circle;
             dot.RaycastTarget = false;
-            UiBuilder.Label(row.Transform, "Name", type + " fragments", 24f, new Vector2(0f, 0.5f), new Vector2(250, 44), new Vector2(50, 0), TextAnchor.MiddleLeft, UiTheme.TextLight);
+            UiBuilder.Label(row.Transform, "Name", Localization.Get("Chest.Fragments", RewardTexts.Rarity(type)), 24f, new Vector2(0f, 0.5f), new Vector2(250, 44), new Vector2(50, 0), TextAnchor.MiddleLeft, UiTheme.TextLight);
             popup.textFlagment[r] = UiBuilder.Label(row.Transform, "Value", "", 28f, new Vector2(1f, 0.5f), new Vector2(90, 44), new Vector2(-14, 0), TextAnchor.MiddleRight, UiTheme.Accent, bold: true);
         }
-        Answers(box, popup, "", "Close");
+        Answers(box, popup, "", Localization.Get("Chest.Close"));
         var price = UiBuilder.Node(popup.buttonYes.Transform, "Price").Stretch();
-        var gem = UiBuilder.Image(price, "Gem", new Vector2(0.5f, 0.5f), new Vector2(32, 32), UiTheme.Gem, new Vector2(-40, 0));
+        var gem = UiBuilder.Image(price, "Gem", new Vector2(0.5f, 0.5f), new Vector2(32, 32), UiTheme.Gem, new Vector2(-36, 0));
         gem.Shape = ImageShape.Circle;
         gem.RaycastTarget = false;
-        popup.textGems = UiBuilder.Label(price, "TextGems", "", 30f, new Vector2(0.5f, 0.5f), new Vector2(110, 50), new Vector2(24, 0), TextAnchor.MiddleLeft, bold: true);
+        popup.textGems = UiBuilder.Label(price, "TextGems", "", 30f, new Vector2(0.5f, 0.5f), new Vector2(110, 50), new Vector2(44, 0), TextAnchor.MiddleLeft, bold: true);
         return root.GameObject;
     }
 

@@ -35,7 +35,7 @@ public class UIChestRewardPanel : Component
         sprite = levels?.GetSpriteChest(data.type);
         spriteOpen = levels?.GetSpriteOpenChest(data.type);
         currentData = data;
-        if (textTitle) textTitle.Value = Utils.StringToTitle(data.type.ToString()) + " Chest";
+        if (textTitle) textTitle.Value = RewardTexts.Chest(data.type);
         ShowReward();
         Utils.SetOrderHighest(GameObject, 100);
         Transform.SetAsLastSibling();

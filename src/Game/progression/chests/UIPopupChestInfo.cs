@@ -27,7 +27,7 @@ public class UIPopupChestInfo : UIPopupBase
         if (template == null) return;
         currentData = JsonRecords.Clone(template);
         if (icon) icon.Sprite = currentData.sprite;
-        SetTitle(Utils.StringToTitle(typeChest.ToString()));
+        SetTitle(RewardTexts.Chest(typeChest));
         var table = levels.randomChest ?? new PercentRandomChest();
         var (flagments, _, gold) = table.GetByType(typeChest) ?? (new int[PercentRandomChest.Size], null, new[] { 0, 0 });
         for (int r = 0; r < textFlagment.Length; r++)

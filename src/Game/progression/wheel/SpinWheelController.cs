@@ -40,13 +40,18 @@ public class SpinWheelController : Component
     private float currentAngle;
     private Tween turning;
 
-    /// <summary>Opens the wheel; null without a game state.</summary>
+    /// <summary>Opens the wheel (built again after a change of language); null without a game state.</summary>
     public static SpinWheelController Open()
     {
         var state = GameState.Instance;
         if (!state || !state.CanvasShop) return null;
-        var wheel = state.CanvasShop.Transform.Find(PanelName)?.GameObject.GetComponent<SpinWheelController>()
-            ?? WheelScreen.Build(state.CanvasShop.Transform);
+        var built = state.CanvasShop.Transform.Find(PanelName)?.GameObject;
+        if (BuiltLanguage.IsStale(built))
+        {
+            BuiltLanguage.Discard(built);
+            built = null;
+        }
+        var wheel = built?.GetComponent<SpinWheelController>() ?? WheelScreen.Build(state.CanvasShop.Transform);
         wheel.GameObject.SetActive(true);
         wheel.Transform.SetAsLastSibling();
         return wheel;
@@ -96,7 +101,7 @@ public class SpinWheelController : Component
         if (doSpinBtn) doSpinBtn.GameObject.SetActive(isFree && !isSpinning);
         if (doSpinBtnPurchase) doSpinBtnPurchase.GameObject.SetActive(!isFree);
         if (textValue) textValue.Value = GameState.Economy.PriceSpin.ToString(CultureInfo.InvariantCulture);
-        if (textHint) textHint.Value = isFree ? "Your free spin of the day is ready!" : "Next free spin tomorrow";
+        if (textHint) textHint.Value = Localization.Get(isFree ? "Wheel.FreeReady" : "Wheel.NextFree");
     }
 
     /// <summary>Both buttons: the free spin of the day, or a spin for gold (or the way to the shop).</summary>
@@ -114,7 +119,7 @@ public class SpinWheelController : Component
         int price = GameState.Economy.PriceSpin;
         if (GameState.CurrentGolds < price)
         {
-            UIPopupYesNo.Open(GameState.Economy.Message_NotEnoughGold_GotoShop, () => UIPanelShop.Open(true), null);
+            UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGoldGotoShop"), () => UIPanelShop.Open(true), null);
             return;
         }
         state.SetFirstTimeInDaySpin();

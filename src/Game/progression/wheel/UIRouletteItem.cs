@@ -10,7 +10,7 @@ public class UIRouletteItem : UIRewardBase
         saveData = data;
         var reward = data?.reward ?? new DataRewardBase(ETypeChest.NONE, -1, 0, 0, 0);
         CheckChest(reward.typeChest);
-        if (chest && reward.typeChest != ETypeChest.NONE) chest.SetData(reward.typeChest.ToString(), null);
+        if (chest && reward.typeChest != ETypeChest.NONE) chest.SetData(RewardTexts.ChestShort(reward.typeChest), null);
         CheckCountGold(reward.Gold);
         CheckCountGems(reward.Gems);
         CheckHero(reward.characterIndex, reward.Flagment);

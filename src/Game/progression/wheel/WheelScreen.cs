@@ -40,6 +40,7 @@ public static class WheelScreen
     {
         var root = UiBuilder.Node(canvas, SpinWheelController.PanelName).Stretch();
         root.GameObject.SetActive(false);
+        BuiltLanguage.Stamp(root.GameObject);
         root.GameObject.AddComponent<Image>().Color = ShopLook.ScreenBack;
         var wheel = root.GameObject.AddComponent<SpinWheelController>();
         wheel.prefabChestReward = UIChestRewardPanel.Template;
@@ -56,7 +57,7 @@ public static class WheelScreen
 
     private static void Header(RectTransform root, SpinWheelController wheel)
     {
-        wheel.btnClose = ShopLook.Header(root, 96, "Lucky Wheel", 44f, 340).close;
+        wheel.btnClose = ShopLook.Header(root, 96, Localization.Get("Wheel.Title"), 44f, 340).close;
     }
 
     private static void Wheel(RectTransform root, SpinWheelController wheel, int count)
@@ -169,12 +170,12 @@ public static class WheelScreen
     {
         var card = ShopLook.Card(root, "SpinCard", new Vector2(1f, 0.5f), new Vector2(380, 430), new Vector2(-40, 48));
         var t = card.Transform;
-        UiBuilder.Label(t, "Title", "Spin to win!", 32f, UiTheme.Top, new Vector2(340, 50), new Vector2(0, 2), color: UiTheme.TextLight, bold: true);
-        UiBuilder.Label(t, "Line", "One free spin every day. More spins cost gold. Chests open at once; gold, gems and fragments are yours right away.", 21f, UiTheme.Top, new Vector2(330, 130), new Vector2(0, 70), color: UiTheme.TextDim);
+        UiBuilder.Label(t, "Title", Localization.Get("Wheel.CardTitle"), 32f, UiTheme.Top, new Vector2(340, 50), new Vector2(0, 2), color: UiTheme.TextLight, bold: true);
+        UiBuilder.Label(t, "Line", Localization.Get("Wheel.Line"), 21f, UiTheme.Top, new Vector2(330, 130), new Vector2(0, 70), color: UiTheme.TextDim);
         wheel.textHint = UiBuilder.Label(t, "Hint", "", 22f, UiTheme.Top, new Vector2(330, 36), new Vector2(0, 210), color: UiTheme.Accent, bold: true);
-        wheel.doSpinBtn = UiBuilder.Button(t, "ButtonSpinFree", "FREE SPIN", UiTheme.Bottom, new Vector2(300, 84), new Vector2(0, -40), UiTheme.ButtonGreen, null, 36f);
+        wheel.doSpinBtn = UiBuilder.Button(t, "ButtonSpinFree", Localization.Get("Wheel.FreeSpin"), UiTheme.Bottom, new Vector2(300, 84), new Vector2(0, -40), UiTheme.ButtonGreen, null, 36f);
         wheel.doSpinBtn.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        wheel.doSpinBtnPurchase = UiBuilder.Button(t, "ButtonSpinGold", "SPIN", UiTheme.Bottom, new Vector2(300, 84), new Vector2(0, -40), UiTheme.ButtonBlue, null, 34f);
+        wheel.doSpinBtnPurchase = UiBuilder.Button(t, "ButtonSpinGold", Localization.Get("Wheel.Spin"), UiTheme.Bottom, new Vector2(300, 84), new Vector2(0, -40), UiTheme.ButtonBlue, null, 34f);
         var paid = wheel.doSpinBtnPurchase.Transform;
         paid.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         paid.GameObject.GetComponentInChildren<Text>(true).Rect.Stretch(24f, 4f, 150f, 4f);

@@ -77,7 +77,7 @@ public static class RewardWidgets
         avatar.textValue = UiBuilder.Label(card.Transform, "Value", "", 26f, UiTheme.Bottom, new Vector2(size.X - 10f, 32f), new Vector2(0f, -4f), color: UiTheme.Accent, bold: true);
         var badge = UiBuilder.Image(card.Transform, "New", UiTheme.TopLeft, new Vector2(56f, 26f), UiTheme.ButtonRed, new Vector2(-6f, 26f), 10f);
         badge.RaycastTarget = false;
-        UiBuilder.Label(badge.Transform, "Text", "NEW", 16f, UiTheme.Center, new Vector2(56f, 26f), bold: true);
+        UiBuilder.Label(badge.Transform, "Text", RewardTexts.New, 18f, UiTheme.Center, new Vector2(56f, 26f), bold: true);
         avatar.newObject = badge.GameObject;
         badge.GameObject.SetActive(false);
         return avatar;

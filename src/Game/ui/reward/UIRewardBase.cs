@@ -93,7 +93,7 @@ public class UIRewardBase : Component
         if (avatar)
         {
             avatar.CheckSetNewObject(indexHero);
-            avatar.SetTextName(data.typeCharacter + " Heros");
+            avatar.SetTextName(RewardTexts.RarityHeroes(data.typeCharacter));
         }
     }
 

@@ -59,7 +59,7 @@ public class UIRewardEffectChest : Component
         Show(hero, true);
         if (!hero) return;
         hero.CheckSetNewObject(indexHero);
-        hero.SetTextName(data.typeCharacter + " Heros");
+        hero.SetTextName(RewardTexts.RarityHeroes(data.typeCharacter));
         hero.SetTextValue("x" + flagmentReward);
     }
 
