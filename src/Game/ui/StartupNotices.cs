@@ -19,8 +19,8 @@ public sealed class StartupNotices : Component
         if (popup == null) return;
         popup.OnClickYesCB = () => GameNotice.Dismiss(popup);
         popup.SetMessage(string.Join("\n\n", GameNotice.Messages));
-        popup.SetTitle("Notice");
-        popup.SetTextButtonYes("OK");
+        popup.SetTitle(Localization.Get("Popup.Notice"));
+        popup.SetTextButtonYes(Localization.Get("Popup.Ok"));
         popup.HideShowButtonNo(false);
         if (popup.buttonYes) popup.buttonYes.Transform.As<RectTransform>().AnchoredPosition = new Vector2(0f, -28f);
         GameNotice.MarkShown(popup, count);

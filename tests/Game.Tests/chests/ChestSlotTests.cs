@@ -135,7 +135,7 @@ public class ChestSlotTests
         });
         game.Click(HomeScreen.Slot(0));
         game.Host.RunFrames(2);
-        Assert.Equal("OK", game.Widget(OpenNow + "/Box/ButtonYes/Text").GetComponent<Text>().Value);
+        Assert.Equal("确定", game.Widget(OpenNow + "/Box/ButtonYes/Text").GetComponent<Text>().Value);
         game.Host.RunFor(3f);
         Assert.Contains("时间到了, 立刻打开宝箱!", game.Labels);
         Assert.Equal("立刻打开", game.Widget(OpenNow + "/Box/ButtonYes/Text").GetComponent<Text>().Value);

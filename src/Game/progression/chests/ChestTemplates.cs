@@ -66,7 +66,7 @@ public static class ChestTemplates
         ChestArt.Fill(popup.icon.Rect, popup.icon);
         popup.countDownText = UiBuilder.Label(box, "CountDown", "", 30f, UiTheme.Top, new Vector2(400, 40), new Vector2(0, 214), color: UiTheme.Gem, bold: true);
         popup.message = UiBuilder.Label(box, "Message", "", UiTheme.BodySize, UiTheme.Top, new Vector2(640, 80), new Vector2(0, 258), color: UiTheme.TextLight);
-        Answers(box, popup, "OK", "Cancel");
+        Answers(box, popup, Localization.Get("Popup.Ok"), Localization.Get("Popup.Cancel"));
         return root.GameObject;
     }
 
@@ -152,7 +152,7 @@ public static class ChestTemplates
         slot.groupCountdown = counting.GameObject;
 
         var open = Group(t, "GroupCanOpen", UiTheme.ButtonGreen);
-        UiBuilder.Label(open, "Open", "OPEN!", 26f, UiTheme.Center, new Vector2(160, 36), bold: true);
+        UiBuilder.Label(open, "Open", Localization.Get("Chest.Open"), 26f, UiTheme.Center, new Vector2(160, 36), bold: true);
         slot.groupCanOpen = open.GameObject;
         return back.GameObject;
     }

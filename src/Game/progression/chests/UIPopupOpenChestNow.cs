@@ -33,14 +33,14 @@ public class UIPopupOpenChestNow : UIPopupBase
         if (currentData == null) return;
         if (currentData.time > 0)
         {
-            SetMessage("立刻打开宝箱，要消耗 " + currentData.CurrentPrice + " 钻石吗?");
+            SetMessage(Localization.Get("Chest.OpenNowAsk", currentData.CurrentPrice));
             if (countDownText) countDownText.Value = Utils.ConvertSecoundToTime(Math.Max(0, currentData.time));
-            SetTextButtonYes("OK");
+            SetTextButtonYes(Localization.Get("Popup.Ok"));
         }
         else
         {
-            SetTextButtonYes("立刻打开");
-            SetMessage("时间到了, 立刻打开宝箱!");
+            SetTextButtonYes(Localization.Get("Chest.OpenNow"));
+            SetMessage(Localization.Get("Chest.TimeUp"));
             if (countDownText) countDownText.Value = "";
         }
     }

@@ -111,7 +111,7 @@ public class UIRewardRankUp : UIRewardBase
         popup.chest = RewardWidgets.ChestItem(row, "Chest", UiTheme.Center, new Vector2(180, 72), new Vector2(-220, 0));
         popup.gold = RewardWidgets.CurrencyItem(row, "Gold", true, UiTheme.Center, new Vector2(200, 64), new Vector2(0, 0));
         popup.gems = RewardWidgets.CurrencyItem(row, "Gems", false, UiTheme.Center, new Vector2(200, 64), new Vector2(220, 0));
-        popup.btnOk = UiBuilder.Button(b, "ButtonOk", "OK", UiTheme.Bottom, new Vector2(240, 72), new Vector2(0, -28), UiTheme.ButtonGreen, null, 32f);
+        popup.btnOk = UiBuilder.Button(b, "ButtonOk", Localization.Get("Popup.Ok"), UiTheme.Bottom, new Vector2(240, 72), new Vector2(0, -28), UiTheme.ButtonGreen, null, 32f);
         popup.btnOk.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         EscapeHandler.Add(root.GameObject, popup.ClickOk);
         return popup;
