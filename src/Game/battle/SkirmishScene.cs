@@ -73,7 +73,12 @@ public static class SkirmishScene
         var ground = new GameObject("Ground") { Layer = RagdollLayers.Ground, Tag = MyConfigs.TagBattleGround };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(160, 1, 120);
-        var g = ground.AddComponent<ShapeRenderer>();
+        // The battle's map, when the save has one, paints its own field at the same height: the
+        // plain slab sits a little lower so the two never fight over the same pixels.
+        var look = new GameObject("Look");
+        look.Transform.SetParent(ground.Transform, false);
+        look.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
+        var g = look.AddComponent<ShapeRenderer>();
         g.Shape = Shape.Box;
         g.Size = new Vector3(160, 1, 120);
         g.Color = new Color(0.42f, 0.62f, 0.33f);
