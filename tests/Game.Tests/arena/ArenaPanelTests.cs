@@ -40,7 +40,7 @@ public sealed class ArenaPanelTests
         Assert.NotNull(prompt);
         if (!renews)
         {
-            Assert.Equal(GameState.Economy.Message_NotEnoughGems_GotoShop, prompt.message.Value);
+            Assert.Equal(Localization.Get("Msg.NotEnoughGemsGotoShop"), prompt.message.Value);
             game.Click(prompt.buttonYes.Transform.Path);
             Assert.Equal(9, GameState.CurrentGems);
             Assert.Equal(before, GameState.Instance.SaveGame.listEnemyArea);

@@ -114,7 +114,7 @@ public class ChestSlotTests
             game.Host.RunFrames(2);
             game.Click(OpenNow + "/Box/ButtonYes");
             game.Host.RunFrames(2);
-            Assert.Contains("Not enough Gems! Go to Shop?", game.Labels);
+            Assert.Contains(Localization.Get("Msg.NotEnoughGemsGotoShop"), game.Labels);
             Assert.Equal(9, GameState.CurrentGems);
             Assert.Equal(ETypeOpenChest.COUNT_DOWN, chest.typeOpen);
             Assert.Single(GameState.Instance.SaveGame.chestDatas);

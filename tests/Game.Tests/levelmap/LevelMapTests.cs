@@ -27,7 +27,7 @@ public class LevelMapTests
         });
         var map = OpenMap(game);
         var levels = map.listMaps;
-        Assert.Equal("关卡选择 - Map1", map.textTitle.Value);
+        Assert.Equal("关卡选择 - 世界 2", map.textTitle.Value);
 
         Assert.Equal("13", levels[0].textLevel.Value);
         Assert.Equal(new[] { true, true, false }, levels[0].stars.Select(s => s.ActiveSelf));
@@ -90,7 +90,7 @@ public class LevelMapTests
         Assert.Equal(0f, map.worldScroll.Offset);
         game.Click("CanvasLevelMap/Worlds/Content/World0");
         game.Host.RunFrames(2);
-        Assert.Equal("关卡选择 - Map0", map.textTitle.Value);
+        Assert.Equal("关卡选择 - 世界 1", map.textTitle.Value);
         Assert.True(map.listWorld[0].highLight.ActiveSelf);
         Assert.True(map.listWorld[1].none.ActiveSelf);
         Assert.All(map.listMaps, l => Assert.False(l.IsLocked));

@@ -79,7 +79,7 @@ public class EvolutionTests
         game.Click(Evolution + "BtnEvolve");
         game.Host.RunFrames(1);
         Assert.Equal((5, 4), (Hero("Corwin").CurrentFlagment, GameState.CurrentGems));
-        Assert.Contains("Not enough Gems! Go to Shop?", game.Labels);
+        Assert.Contains(Localization.Get("Msg.NotEnoughGemsGotoShop"), game.Labels);
         game.Click("UIPopupManager/PopupBase/Box/ButtonYes");
         Assert.False(shopOnGold);
 
@@ -112,7 +112,7 @@ public class EvolutionTests
         Assert.Same(Hero("Corwin"), evolution.currentDataSelection);
         game.Click(Evolution + "BtnEvolve");
         Assert.Equal((7, 0), (Hero("Corwin").CurrentFlagment, GameState.CurrentGems));
-        Assert.Contains("Not enough Gems! Go to Shop?", game.Labels);
+        Assert.Contains(Localization.Get("Msg.NotEnoughGemsGotoShop"), game.Labels);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class RosterPanelTests
         var locked = names.Skip(8).Select(n => Hero(n).typeCharacter).ToList();
         Assert.Equal(locked.OrderBy(t => t), locked);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => Catalogue[i].Name), Enumerable.Range(0, 5).Select(i => Panel.listUsing[i].CurrentData.Name));
-        Assert.Contains("Owned 8/52", game.Labels);
+        Assert.Contains(Localization.Get("Roster.Owned", 8, 52), game.Labels);
     }
 
     [Fact]

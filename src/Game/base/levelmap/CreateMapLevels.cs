@@ -10,7 +10,7 @@ namespace MainGame;
 public class CreateMapLevels : Component
 {
     public const string CanvasName = "CanvasLevelMap";
-    public const string TitlePrefix = "关卡选择 - ";
+    /// <summary>The start of the match's mode name, kept with the battle's values; no screen shows it.</summary>
     public const string ModeNamePrefix = "战役 || 等级 ";
 
     public Text textTitle;
@@ -102,7 +102,7 @@ public class CreateMapLevels : Component
             curentWorldUI = listWorld[indexWorld];
             curentWorldUI.ShowHighLight();
         }
-        if (textTitle) textTitle.Value = TitlePrefix + worlds[indexWorld].name;
+        if (textTitle) textTitle.Value = Localization.Get("LevelMap.Title", UIOneWorldItem.ShownName(worlds[indexWorld]));
         if (board) board.SetWorld(indexWorld);
         int highest = GameState.LevelMapHighest;
         for (int i = 0; i < listMaps.Length; i++)
@@ -129,8 +129,7 @@ public class CreateMapLevels : Component
             PlayGame(index);
             return;
         }
-        var message = SettingResourcesData.Instance?.Message_FullSlotChestss ?? new SettingResourcesData().Message_FullSlotChestss;
-        UIPopupYesNo.Open2Option(message, () => PlayGame(index), null);
+        UIPopupYesNo.Open2Option(Localization.Get("Msg.FullSlotChests"), () => PlayGame(index), null);
     }
 
     public void PlayGame(int index)

@@ -24,7 +24,7 @@ public static class LevelMapScreen
         UiBuilder.Panel(root, "Background", UiTheme.Backdrop);
         var map = canvas.GameObject.AddComponent<CreateMapLevels>();
         map.prefabChestReward = UIChestRewardPanel.Template;
-        map.btnBack = UiBuilder.Button(root, "ButtonBack", "Back", UiTheme.TopLeft, new Vector2(150, 60), new Vector2(24, 20), UiTheme.ButtonRed, null);
+        map.btnBack = UiBuilder.Button(root, "ButtonBack", Localization.Get("Common.Back"), UiTheme.TopLeft, new Vector2(150, 60), new Vector2(24, 20), UiTheme.ButtonRed, null);
         map.textTitle = UiBuilder.Label(root, "Title", "", UiTheme.HeadingSize, UiTheme.TopLeft, new Vector2(620, 60), new Vector2(196, 20), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
 
         var list = UiBuilder.Node(root, "Worlds");

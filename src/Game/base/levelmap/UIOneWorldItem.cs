@@ -28,14 +28,17 @@ public class UIOneWorldItem : Component
         currentData = world;
         world.SetAllStar();
         string index = (world.index + 1).ToString();
-        string total = "星级 [" + world.TotalStar + "/12]";
+        string total = Localization.Get("LevelMap.Stars", world.TotalStar);
         foreach (var (i, s, n) in new[] { (hlTextIndex, hlTextTotalStar, hlTextName), (noneTextIndex, noneTextTotalStar, noneTextName) })
         {
             if (i) i.Value = index;
             if (s) s.Value = total;
-            if (n) n.Value = world.name;
+            if (n) n.Value = ShownName(world);
         }
     }
+
+    /// <summary>A world as the player reads it: "World 3"; its data name stays its key.</summary>
+    public static string ShownName(WorldData world) => Localization.Get("LevelMap.World", world.index + 1);
 
     public void ShowHighLight() => ShowGroup(true);
 

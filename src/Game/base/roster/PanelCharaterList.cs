@@ -123,7 +123,7 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
             if (!known) continue;
             SetDataButtonHeroUsed(slot, heroes[index]);
         }
-        if (textPower) textPower.Value = "Power " + ((int)GameState.Instance.PowerOfTeam).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (textPower) textPower.Value = Localization.Get("Common.Power", (int)GameState.Instance.PowerOfTeam);
     }
 
     public void SetDataButtonHeroUsed(UIOneButtonItemShop ui, OneCharacterData data)
@@ -176,7 +176,7 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
         if (textOwned)
         {
             var all = Catalogue;
-            textOwned.Value = "Owned " + all.Count(h => h.IsUnlock) + "/" + all.Count;
+            textOwned.Value = Localization.Get("Roster.Owned", all.Count(h => h.IsUnlock), all.Count);
         }
     }
 
@@ -340,7 +340,7 @@ public class PanelCharaterList : SingletonComponent<PanelCharaterList>
         if (textChoose)
         {
             textChoose.GameObject.SetActive(true);
-            textChoose.Value = index >= 0 && index < listData.Count ? "Tap a slot for " + listData[index].Name : "Tap a slot";
+            textChoose.Value = index >= 0 && index < listData.Count ? Localization.Get("Roster.TapSlotFor", listData[index].Name) : Localization.Get("Roster.TapSlot");
         }
     }
 

@@ -20,7 +20,11 @@ public static class RosterScreen
     public const float TabsTop = 238f;
     public const float GridTop = 290f;
 
+    /// <summary>The tabs' names, which their widgets are named after; the first shows every hero, the others a rarity.</summary>
     public static readonly string[] TabNames = { "All", "Normal", "Rage", "Epic", "Legend" };
+
+    /// <summary>What a tab reads: "All", or its rarity as the rewards name it.</summary>
+    public static string TabLabel(int i) => i == 0 ? Localization.Get("Roster.All") : Localization.Get("Rarity." + TabNames[i]);
 
     private static readonly Color HeaderBack = new(0.06f, 0.08f, 0.15f, 0.9f);
     private static readonly Color StripBack = new(0.14f, 0.18f, 0.30f, 0.96f);
@@ -60,8 +64,8 @@ public static class RosterScreen
         dim.GameObject.SetActive(false);
 
         BuildLineUp(root, panel);
-        panel.btnBack = UiBuilder.Button(root, "ButtonBack", "Back", UiTheme.TopLeft, new Vector2(140, 52), new Vector2(24, 10), UiTheme.ButtonRed, null, 26f);
-        UiBuilder.Label(root, "Title", "Heroes", UiTheme.HeadingSize, UiTheme.TopLeft, new Vector2(300, 52), new Vector2(186, 10), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        panel.btnBack = UiBuilder.Button(root, "ButtonBack", Localization.Get("Common.Back"), UiTheme.TopLeft, new Vector2(140, 52), new Vector2(24, 10), UiTheme.ButtonRed, null, 26f);
+        UiBuilder.Label(root, "Title", Localization.Get("Roster.Title"), UiTheme.HeadingSize, UiTheme.TopLeft, new Vector2(300, 52), new Vector2(186, 10), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
         panel.groupButton = BuildGroup(root);
         return panel;
     }
@@ -101,7 +105,7 @@ public static class RosterScreen
         back.CornerRadius = 20f;
         back.OutlineWidth = 2f;
         back.OutlineColor = new Color(UiTheme.Accent.R, UiTheme.Accent.G, UiTheme.Accent.B, 0.55f);
-        UiBuilder.Label(strip, "Label", "Line-up", 28f, UiTheme.TopLeft, new Vector2(200, 36), new Vector2(22, 12), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        UiBuilder.Label(strip, "Label", Localization.Get("Roster.LineUp"), 28f, UiTheme.TopLeft, new Vector2(200, 36), new Vector2(22, 12), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
         panel.textPower = UiBuilder.Label(strip, "Power", "", 22f, UiTheme.TopLeft, new Vector2(200, 30), new Vector2(22, 50), TextAnchor.MiddleLeft, UiTheme.Gold, bold: true);
         panel.textChoose = UiBuilder.Label(strip, "Choose", "", 20f, UiTheme.TopLeft, new Vector2(200, 56), new Vector2(22, 84), TextAnchor.UpperLeft, UiTheme.TextLight);
         panel.textChoose.GameObject.SetActive(false);
@@ -117,8 +121,8 @@ public static class RosterScreen
             panel.listUsing[i] = slot;
         }
 
-        panel.btnExchange = UiBuilder.Button(strip, "ButtonExchange", "Evolve", UiTheme.TopRight, new Vector2(200, 56), new Vector2(-22, 16), Purple, null, 26f);
-        panel.btnCastleInfo = UiBuilder.Button(strip, "ButtonCastleInfo", "House", UiTheme.TopRight, new Vector2(200, 56), new Vector2(-22, 80), UiTheme.ButtonBlue, null, 26f);
+        panel.btnExchange = UiBuilder.Button(strip, "ButtonExchange", Localization.Get("Roster.Evolve"), UiTheme.TopRight, new Vector2(200, 56), new Vector2(-22, 16), Purple, null, 26f);
+        panel.btnCastleInfo = UiBuilder.Button(strip, "ButtonCastleInfo", Localization.Get("Roster.House"), UiTheme.TopRight, new Vector2(200, 56), new Vector2(-22, 80), UiTheme.ButtonBlue, null, 26f);
     }
 
     /// <summary>The rarity tabs; each hangs from its own anchor along the row, and the focus line slides under the chosen one.</summary>
@@ -134,7 +138,7 @@ public static class RosterScreen
         tabs.buttonTab = new Button[TabNames.Length];
         for (int i = 0; i < TabNames.Length; i++)
         {
-            var tab = UiBuilder.Button(row, "Tab" + TabNames[i], TabNames[i], new Vector2(i * 0.11f, 0f), new Vector2(128, 40), Vector2.Zero, new Color(0.20f, 0.25f, 0.40f), null, 22f);
+            var tab = UiBuilder.Button(row, "Tab" + TabNames[i], TabLabel(i), new Vector2(i * 0.11f, 0f), new Vector2(128, 40), Vector2.Zero, new Color(0.20f, 0.25f, 0.40f), null, 22f);
             tab.GetComponentInChildren<Text>(true).Color = tabs.unHighLight;
             if (i > 0)
             {
@@ -175,8 +179,8 @@ public static class RosterScreen
         shade.CornerRadius = 16f;
         shade.RaycastTarget = false;
         var group = node.GameObject.AddComponent<UIGroupButtonInfo>();
-        group.btnInfo = UiBuilder.Button(node, "BtnInfo", "Info", UiTheme.Bottom, new Vector2(CardWidth - 24f, 42), new Vector2(0, -64), UiTheme.ButtonBlue, null, 22f);
-        group.btnUse = UiBuilder.Button(node, "BtnUse", "Use", UiTheme.Bottom, new Vector2(CardWidth - 24f, 42), new Vector2(0, -14), UiTheme.ButtonGreen, null, 22f);
+        group.btnInfo = UiBuilder.Button(node, "BtnInfo", Localization.Get("Roster.Info"), UiTheme.Bottom, new Vector2(CardWidth - 24f, 42), new Vector2(0, -64), UiTheme.ButtonBlue, null, 22f);
+        group.btnUse = UiBuilder.Button(node, "BtnUse", Localization.Get("Roster.Use"), UiTheme.Bottom, new Vector2(CardWidth - 24f, 42), new Vector2(0, -14), UiTheme.ButtonGreen, null, 22f);
         node.GameObject.SetActive(false);
         return group;
     }

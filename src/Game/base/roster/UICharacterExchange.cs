@@ -163,7 +163,7 @@ public class UICharacterExchange : Component
         switch (result)
         {
             case EHeroEvolve.NotEnoughGems:
-                UIPopupYesNo.Open(economy.Message_NotEnoughGems_GotoShop, () => PanelCharaterList.ShowShop?.Invoke(false), null);
+                UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGemsGotoShop"), () => PanelCharaterList.ShowShop?.Invoke(false), null);
                 return;
             case EHeroEvolve.NotEnoughFlagment:
                 UIPopupMessageManager.CreateMessage(economy.Message_NotEnoughFlagment);

@@ -9,6 +9,7 @@ namespace MainGame;
 /// </summary>
 public class VictoryPanelCampain : VictoryPanelComponent
 {
+    /// <summary>The start of the next match's mode name, kept with the battle's values; no screen shows it.</summary>
     public const string NextLevelName = "战役 || 等级 ";
     public static string TextCampaignComplete => Localization.Get("Panel.CampaignComplete");
 
@@ -79,7 +80,7 @@ public class VictoryPanelCampain : VictoryPanelComponent
         int next = GameState.CurrentLevelMap;
         bool slotFree = state && state.IsNotMaxChest;
         if (next < GameState.LevelMapHighest || (next + 1) % 12 != 0 || slotFree) NextLevel();
-        else UIPopupYesNo.Open2Option(GameState.Economy.Message_FullSlotChestss, NextLevel, null);
+        else UIPopupYesNo.Open2Option(Localization.Get("Msg.FullSlotChests"), NextLevel, null);
     }
 
     /// <summary>Opens this victory's chest at once for its gem price, or offers the shop when the gems are short.</summary>

@@ -39,7 +39,7 @@ public class UIAreaRewardWonContinuosly : Component
         GameObject.SetActive(currentData != null);
         if (currentData == null) return;
         SetValue(currentData);
-        if (textTargetMatch) textTargetMatch.Value = currentData.MatchTarget + " wins";
+        if (textTargetMatch) textTargetMatch.Value = Localization.Get("Arena.WinsTarget", currentData.MatchTarget);
     }
 
     /// <summary>Gold, then gems, then the chest: each present part writes the value, the last one stays, and only its icon shows.</summary>

@@ -32,7 +32,7 @@ public class UIOneListEnemyArea : Component
     {
         RankLook.Paint(iconRank, RankLook.TierAt(rank));
         if (nameUser) nameUser.Value = name;
-        if (powerTeam) powerTeam.Value = "Power " + (int)power;
+        if (powerTeam) powerTeam.Value = Localization.Get("Common.Power", (int)power);
     }
 
     public void SetListData(ListDataEnemyArea team, int goldReward, int gemsReward)
@@ -85,15 +85,15 @@ public class UIOneListEnemyArea : Component
         float step = AvatarSize + 12f;
         for (int i = 0; i < item.listHero.Length; i++)
             item.listHero[i] = ReadyAvatar.Build(c, "Hero" + i, new Vector2((i - 2) * step, 96), AvatarSize);
-        UiBuilder.Label(c, "RewardCaption", "Victory pays", 20f, UiTheme.Top, new Vector2(Width - 40, 26), new Vector2(0, 200), color: UiTheme.TextDim);
+        UiBuilder.Label(c, "RewardCaption", Localization.Get("Common.VictoryPays"), 20f, UiTheme.Top, new Vector2(Width - 40, 26), new Vector2(0, 200), color: UiTheme.TextDim);
         item.gold = RewardWidgets.CurrencyItem(c, "Gold", true, UiTheme.Top, new Vector2(170, 50), new Vector2(-90, 230));
         item.gems = RewardWidgets.CurrencyItem(c, "Gems", false, UiTheme.Top, new Vector2(150, 50), new Vector2(90, 230));
-        item.btnFight = UiBuilder.Button(c, "ButtonFight", "Fight!", UiTheme.Bottom, new Vector2(220, 66), new Vector2(0, -18), UiTheme.ButtonRed, null, 32f);
+        item.btnFight = UiBuilder.Button(c, "ButtonFight", Localization.Get("Arena.Fight"), UiTheme.Bottom, new Vector2(220, 66), new Vector2(0, -18), UiTheme.ButtonRed, null, 32f);
         item.btnFight.Transform.As<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         var lockRoot = UiBuilder.Panel(c, "BgLock", new Color(0.02f, 0.03f, 0.06f, 0.84f), cornerRadius: 22f);
         LockIcon.Build(lockRoot.Transform, "Lock", UiTheme.Center, 70f, new Vector2(0, -40), UiTheme.TextLight);
-        UiBuilder.Label(lockRoot.Transform, "Text", "Beaten", 36f, UiTheme.Center, new Vector2(300, 50), new Vector2(0, 30), color: UiTheme.Accent, bold: true);
-        UiBuilder.Label(lockRoot.Transform, "Hint", "New teams come when the timer ends", 19f, UiTheme.Center, new Vector2(340, 30), new Vector2(0, 70), color: UiTheme.TextDim);
+        UiBuilder.Label(lockRoot.Transform, "Text", Localization.Get("Arena.Beaten"), 36f, UiTheme.Center, new Vector2(300, 50), new Vector2(0, 30), color: UiTheme.Accent, bold: true);
+        UiBuilder.Label(lockRoot.Transform, "Hint", Localization.Get("Arena.NewTeams"), 19f, UiTheme.Center, new Vector2(340, 30), new Vector2(0, 70), color: UiTheme.TextDim);
         item.bgLock = lockRoot.GameObject;
         lockRoot.GameObject.SetActive(false);
         return item;

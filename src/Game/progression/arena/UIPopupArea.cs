@@ -11,6 +11,7 @@ namespace MainGame;
 public class UIPopupArea : Component
 {
     public const string CanvasName = "CanvasArea";
+    /// <summary>The match's mode name, kept with the battle's values; no screen shows it.</summary>
     public const string ModeName = "竞技场 || PVP 5Vs5";
     public const float SlideTime = 1f;
     public const float RewardWait = 0.4f;
@@ -117,8 +118,8 @@ public class UIPopupArea : Component
     {
         var state = GameState.Instance;
         if (!state) return;
-        if (textUserPower) textUserPower.Value = "Power " + (int)state.PowerOfTeam;
-        if (textUserName) textUserName.Value = state.SaveGame.user.name;
+        if (textUserPower) textUserPower.Value = Localization.Get("Common.Power", (int)state.PowerOfTeam);
+        if (textUserName) textUserName.Value = UserData.ShownName(state.SaveGame.user.name);
         var teams = state.SaveGame.listEnemyArea ?? new List<ListDataEnemyArea>();
         for (int i = 0; i < listUIChoiceEnemys.Count; i++)
         {
@@ -161,10 +162,10 @@ public class UIPopupArea : Component
         int price = GameState.Economy.GemsForResetArea;
         if (GameState.CurrentGems < price)
         {
-            UIPopupYesNo.Open(GameState.Economy.Message_NotEnoughGems_GotoShop, () => IShopLink.Current?.ShowShop(false), null);
+            UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGemsGotoShop"), () => IShopLink.Current?.ShowShop(false), null);
             return;
         }
-        UIPopupYesNo.Open("使用 " + price + " 钻石重置竞技场?", () => RenewNow(price), null);
+        UIPopupYesNo.Open(Localization.Get("Arena.RenewQuestion", price), () => RenewNow(price), null);
     }
 
     private void RenewNow(int price)
@@ -181,7 +182,7 @@ public class UIPopupArea : Component
 
     public void OnTimeForResetAreaUpdate(int seconds)
     {
-        if (textCountDown) textCountDown.Value = "时间剩余 : <color=#ff6788>" + Utils.ConvertSecoundToTime(seconds) + "</color>";
+        if (textCountDown) textCountDown.Value = Localization.Get("Arena.TimeLeft", "<color=#ff6788>" + Utils.ConvertSecoundToTime(seconds) + "</color>");
     }
 
     public void OnTimeForResetAreaEnd() => SetData();
@@ -190,7 +191,7 @@ public class UIPopupArea : Component
     {
         var state = GameState.Instance;
         if (!state) return;
-        if (texttimeToReset) texttimeToReset.Value = "重置剩余时间\n" + Utils.ConvertSecoundToTime(state.TimeToEndDay);
+        if (texttimeToReset) texttimeToReset.Value = Localization.Get("Arena.DayEnds", Utils.ConvertSecoundToTime(state.TimeToEndDay));
         if (state.TimeToEndDay == 1) CheckDataReward();
     }
 

@@ -19,8 +19,8 @@ public static class UIPopupAreaLayout
         UiBuilder.Panel(canvas.Transform, "Background", UiTheme.Backdrop);
         var frame = UiBuilder.Node(canvas.Transform, "Frame").Place(UiTheme.Center, new Vector2(1280, 720));
         var panel = canvas.GameObject.AddComponent<UIPopupArea>();
-        panel.btnBack = UiBuilder.Button(frame, "ButtonBack", "Back", UiTheme.TopLeft, new Vector2(150, 60), new Vector2(24, 20), UiTheme.ButtonRed, null);
-        UiBuilder.Label(frame, "Title", "Arena", UiTheme.HeadingSize, UiTheme.TopLeft, new Vector2(260, 60), new Vector2(196, 20), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
+        panel.btnBack = UiBuilder.Button(frame, "ButtonBack", Localization.Get("Common.Back"), UiTheme.TopLeft, new Vector2(150, 60), new Vector2(24, 20), UiTheme.ButtonRed, null);
+        UiBuilder.Label(frame, "Title", Localization.Get("Arena.Title"), UiTheme.HeadingSize, UiTheme.TopLeft, new Vector2(260, 60), new Vector2(196, 20), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
 
         var you = UiBuilder.Image(frame, "You", UiTheme.TopLeft, new Vector2(520, 52), StripBack, new Vector2(24, 92), 26f);
         you.RaycastTarget = false;
@@ -36,7 +36,7 @@ public static class UIPopupAreaLayout
         panel.textCountDown = UiBuilder.Label(frame, "CountDown", "", 22f, UiTheme.TopRight, new Vector2(340, 52), new Vector2(-290, 92), TextAnchor.MiddleRight, UiTheme.TextLight, bold: true);
         panel.btnResetImmediate = UiBuilder.Button(frame, "ButtonReset", "", UiTheme.TopRight, new Vector2(250, 56), new Vector2(-24, 90), new Color(0.55f, 0.38f, 0.95f), null, 24f);
         var label = panel.btnResetImmediate.GetComponentInChildren<Text>(true);
-        label.Value = "Renew";
+        label.Value = Localization.Get("Arena.Renew");
         label.Alignment = TextAnchor.MiddleLeft;
         label.Rect.Stretch(18f, 4f, 100f, 4f);
         var gem = UiBuilder.Image(panel.btnResetImmediate.Transform, "Gem", new Vector2(1f, 0.5f), new Vector2(30, 30), UiTheme.Gem, new Vector2(-72, 0));
@@ -61,7 +61,7 @@ public static class UIPopupAreaLayout
     {
         var strip = UiBuilder.Image(frame, "Series", UiTheme.TopLeft, new Vector2(1232, 152), StripBack, new Vector2(24, 556), 22f);
         strip.RaycastTarget = false;
-        UiBuilder.Label(strip.Transform, "WinsCaption", "Wins today", 20f, UiTheme.TopLeft, new Vector2(180, 28), new Vector2(20, 24), TextAnchor.MiddleCenter, UiTheme.TextDim);
+        UiBuilder.Label(strip.Transform, "WinsCaption", Localization.Get("Arena.WinsToday"), 20f, UiTheme.TopLeft, new Vector2(180, 28), new Vector2(20, 24), TextAnchor.MiddleCenter, UiTheme.TextDim);
         panel.currentWinText = UiBuilder.Label(strip.Transform, "Wins", "0", 60f, UiTheme.TopLeft, new Vector2(180, 72), new Vector2(20, 54), TextAnchor.MiddleCenter, UiTheme.Accent, bold: true);
 
         var bar = UiBuilder.Image(strip.Transform, "Slider", UiTheme.TopLeft, new Vector2(SliderWidth, 14), new Color(0f, 0f, 0f, 0.55f), new Vector2(220, 104), 7f);

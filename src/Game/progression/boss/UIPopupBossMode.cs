@@ -10,6 +10,7 @@ namespace MainGame;
 public class UIPopupBossMode : Component
 {
     public const string CanvasName = "CanvasBoss";
+    /// <summary>The start of the match's mode name, kept with the battle's values; no screen shows it.</summary>
     public const string ModeName = "Boss 副本 || ";
 
     public RectTransform container;
@@ -81,9 +82,9 @@ public class UIPopupBossMode : Component
         indexSelected = index;
         ShowDetail(true);
         var boss = data.dataBoss;
-        if (detail) detail.Value = boss.Description;
+        if (detail) detail.Value = Story(boss);
         if (title) title.Value = UIShowReadyInGameBoss.BossTitle(boss);
-        if (healthDetail) healthDetail.Value = "Health  " + BossNumbers.HealthOf(boss.CurrentHealth, boss.StartHealth);
+        if (healthDetail) healthDetail.Value = Localization.Get("BossMode.Health", BossNumbers.HealthOf(boss.CurrentHealth, boss.StartHealth));
         if (picture) picture.Sprite = boss.buttonImage ?? boss.Name;
         CheckItem(gold, data.dataReward?.Gold ?? 0);
         CheckItem(gems, data.dataReward?.Gems ?? 0);
@@ -96,6 +97,13 @@ public class UIPopupBossMode : Component
         }
         foreach (var slot in listSlot)
             if (slot.frame) slot.frame.OutlineWidth = slot.currentIndex == index ? 6f : 3f;
+    }
+
+    /// <summary>A boss's story from the table ("BossMode.Story." + its name), or as the catalogue tells it.</summary>
+    public static string Story(OneCharacterData boss)
+    {
+        string key = "BossMode.Story." + boss.Name;
+        return Localization.Has(key) ? Localization.Get(key) : boss.Description ?? "";
     }
 
     public static void CheckItem(UIRewardItem item, int num)

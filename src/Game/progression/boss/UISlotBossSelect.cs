@@ -36,7 +36,7 @@ public class UISlotBossSelect : Component
         currentBoss = data;
         currentIndex = index;
         var boss = data.dataBoss;
-        if (textTypeBoss) textTypeBoss.Value = boss.typeCharacter.ToString();
+        if (textTypeBoss) textTypeBoss.Value = RewardTexts.Rarity(boss.typeCharacter);
         if (textName) textName.Value = UIShowReadyInGameBoss.BossTitle(boss);
         if (textInfo) textInfo.Value = BossNumbers.Health(boss.CurrentHealth);
         if (avatar) avatar.Sprite = boss.buttonImage ?? boss.Name;
@@ -49,7 +49,7 @@ public class UISlotBossSelect : Component
         {
             var bosses = GameState.CharacterDataAsset?.ListBoss;
             var before = bosses != null && index > 0 && index - 1 < bosses.Count ? bosses[index - 1].dataBoss : null;
-            textLock.Value = before == null ? "Locked" : "Beat " + UIShowReadyInGameBoss.BossTitle(before) + " first";
+            textLock.Value = before == null ? Localization.Get("BossMode.Locked") : Localization.Get("BossMode.BeatFirst", UIShowReadyInGameBoss.BossTitle(before));
         }
         if (tickDone) tickDone.SetActive(!locked && boss.IsWonBoss);
     }

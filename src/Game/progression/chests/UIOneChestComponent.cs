@@ -100,8 +100,7 @@ public class UIOneChestComponent : Component
             int price = currentChest.CurrentPrice;
             if (GameState.CurrentGems < price)
             {
-                var message = SettingResourcesData.Instance?.Message_NotEnoughGems_GotoShop ?? new SettingResourcesData().Message_NotEnoughGems_GotoShop;
-                UIPopupYesNo.Open(message, () => ChestLinks.ShowShop?.Invoke(false), null);
+                UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGemsGotoShop"), () => ChestLinks.ShowShop?.Invoke(false), null);
                 return;
             }
             GameState.CurrentGems -= price;
