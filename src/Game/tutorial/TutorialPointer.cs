@@ -47,9 +47,38 @@ public sealed class TutorialPointer : Component
             float x = Math.Clamp(center.X, half.X + 12f, area.Width - half.X - 12f);
             float above = handAt.Y - 40f - half.Y;
             float y = above - half.Y > 8f ? above : center.Y + size.Y / 2f + padding + 12f + half.Y;
-            bubble.Place(Vector2.Zero, bubble.SizeDelta, new Vector2(x, Math.Clamp(y, half.Y + 8f, area.Height - half.Y - 8f)), UiTheme.Center);
+            var at = new Vector2(x, Math.Clamp(y, half.Y + 8f, area.Height - half.Y - 8f));
+            at = ClearOfOthers(at, half, area);
+            bubble.Place(Vector2.Zero, bubble.SizeDelta, at, UiTheme.Center);
+            _placed = (at, half);
         }
     }
+
+    private (Vector2 At, Vector2 Half)? _placed;
+
+    /// <summary>
+    /// Two hints can show at once (hire a farmer, summon a hero) over neighbouring buttons: the
+    /// later one's bubble moves aside, or above when there is no room beside, so they do not overlap.
+    /// </summary>
+    private Vector2 ClearOfOthers(Vector2 at, Vector2 half, Rect area)
+    {
+        const float gap = 8f;
+        // Each gives way to the hints found before it, so the first keeps its place.
+        foreach (var other in FindObjectsOfType<TutorialPointer>())
+        {
+            if (other == this) break;
+            if (other._placed is not { } o || !other.bubble || !other.bubble.GameObject.ActiveInHierarchy) continue;
+            if (!Overlap(at, half, o.At, o.Half, gap)) continue;
+            float right = o.At.X + o.Half.X + gap + half.X, left = o.At.X - o.Half.X - gap - half.X;
+            float x = at.X >= o.At.X ? right : left;
+            if (x - half.X >= gap && x + half.X <= area.Width - gap) at.X = x;
+            else at.Y = o.At.Y - o.Half.Y - gap - half.Y;
+        }
+        return at;
+    }
+
+    private static bool Overlap(Vector2 a, Vector2 ha, Vector2 b, Vector2 hb, float gap) =>
+        MathF.Abs(a.X - b.X) < ha.X + hb.X + gap && MathF.Abs(a.Y - b.Y) < ha.Y + hb.Y + gap;
 
     private void Show(bool shown)
     {

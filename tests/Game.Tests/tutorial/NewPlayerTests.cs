@@ -126,6 +126,25 @@ public class NewPlayerTests
         Assert.False(TutorialManager.IsPassed(ETutoriaStep.ButtonMergeAuto));
     }
 
+    /// <summary>The farmer hint comes while the hero hint still waits: their bubbles sit apart at every window size.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(720, 1000)]
+    public void TheHeroAndFarmerHintsShownTogetherDoNotOverlap(int width, int height)
+    {
+        using var game = NewPlayer.Battle(ETutoriaStep.StartGame);
+        game.Host.SetScreenSize(width, height);
+        Assert.True(game.Host.RunUntil(() => NewPlayer.Shows(ETutoriaStep.ButtonCreateFarmer), FarmerHintDelayPassed));
+        Assert.True(NewPlayer.Shows(ETutoriaStep.ButtonCreateHero));
+        game.Host.RunFrames(3);
+        var hero = game.Widget(NewPlayer.Layer + ETutoriaStep.ButtonCreateHero + "/Bubble").GetComponent<Graphic>().ScreenRect;
+        var farmer = game.Widget(NewPlayer.Layer + ETutoriaStep.ButtonCreateFarmer + "/Bubble").GetComponent<Graphic>().ScreenRect;
+        bool apart = hero.XMax <= farmer.X || farmer.XMax <= hero.X || hero.YMax <= farmer.Y || farmer.YMax <= hero.Y;
+        Assert.True(apart, $"hero {hero} and farmer {farmer} overlap");
+    }
+
     [Fact]
     public void TheHouseWaitsForTheHeroAndFarmerHintsOnlyInABattleThatShowsThem()
     {
