@@ -133,7 +133,8 @@ public sealed class RankingPanelTests
         GameState.LevelMapHighest = 30;
         var info = game.Widget(HomeSceneLayout.CanvasName + "/UserInfo").GetComponent<UIUserLevelInfo>();
         info.Refresh();
-        Assert.Equal("Player Name", info.textName.Value);
+        // The saved default name shows as the shown name, as in the arena.
+        Assert.Equal(("Player Name", "指挥官"), (GameState.User.name, info.textName.Value));
         Assert.Equal("#3", info.textCurrentRank.Value);
         Assert.Equal("S", info.textRankLetter.Value);
         Assert.Equal("30/300", info.textLevelMap.Value);

@@ -24,7 +24,7 @@ public class EvolutionTests
         Assert.Equal("<< 选择英雄进行进化! >>", evolution.textMessage.Value);
 
         game.Click(EvolutionCard("Corwin"));
-        Assert.Equal(("x5 Rage", "x1 Epic", "Epic 80%"), (evolution.textTypeHeroSelect.Value, evolution.textTypeHeroExchange.Value, evolution.textChanceExchange.Value));
+        Assert.Equal(("x5 稀有", "x1 史诗", "史诗 80%"), (evolution.textTypeHeroSelect.Value, evolution.textTypeHeroExchange.Value, evolution.textChanceExchange.Value));
         int epicBefore = Fragments(ETypeCharacter.Epic), legendBefore = Fragments(ETypeCharacter.Legend);
         MyAnalytics.ClearRecorded();
         Random.InitState(20261223);
@@ -52,9 +52,9 @@ public class EvolutionTests
     }
 
     [Theory]
-    [InlineData("Bram", "x5 Normal", "Rage 95%")]
-    [InlineData("Corwin", "x5 Rage", "Epic 80%")]
-    [InlineData("Thornhald", "x5 Epic", "Legend 65%")]
+    [InlineData("Bram", "x5 普通", "稀有 95%")]
+    [InlineData("Corwin", "x5 稀有", "史诗 80%")]
+    [InlineData("Thornhald", "x5 史诗", "传说 65%")]
     public void TheChanceIsThatOfTheNextRarity(string hero, string cost, string chance)
     {
         using var game = AtRoster(() => Own(hero, 1, 5));
@@ -87,7 +87,7 @@ public class EvolutionTests
         game.Click(EvolutionCard("Tova"));
         game.Click(Evolution + "BtnEvolve");
         Assert.Equal((3, 50), (Hero("Tova").CurrentFlagment, GameState.CurrentGems));
-        Assert.Contains("Hero not enough flagment!", game.Labels);
+        Assert.Contains("英雄碎片不足！", game.Labels);
         Assert.False(evolution.isEvolving);
     }
 

@@ -27,7 +27,7 @@ public class HeroInfoTests
         if (level == 30)
         {
             var text = badge.GetComponentInChildren<Text>();
-            Assert.Equal("Max", text.Value);
+            Assert.Equal("满级", text.Value);
             Assert.Equal(HeroMarks.MaxLevelColor, text.Color);
         }
     }
@@ -40,7 +40,7 @@ public class HeroInfoTests
         var info = game.OpenInfo("Corwin");
         Assert.Null(info.currentCharacter);
         Assert.True(info.iconLock.ActiveSelf);
-        Assert.Equal("Unlock unit", info.labelUnlockButton.Value);
+        Assert.Equal("解锁英雄", info.labelUnlockButton.Value);
         Assert.False(info.useButton.GameObject.ActiveSelf);
 
         game.Click(Info + "BtnUnlock");
@@ -50,9 +50,9 @@ public class HeroInfoTests
         Assert.Same(info.stage.Root, info.currentCharacter.Transform.Parent.Parent);
         Assert.False(info.iconLock.ActiveSelf);
         Assert.True(info.useButton.GameObject.ActiveSelf);
-        Assert.Equal("Upgrade", info.labelUnlockButton.Value);
+        Assert.Equal("升级", info.labelUnlockButton.Value);
         Assert.True(info.effectUnlock.ActiveSelf);
-        Assert.Equal("Unlocked!", info.textEffect.Value);
+        Assert.Equal("已解锁！", info.textEffect.Value);
         game.Host.RunFor(UIInfoComponent.EffectTime + 0.1f);
         Assert.False(info.effectUnlock.ActiveSelf);
 
@@ -61,7 +61,7 @@ public class HeroInfoTests
         game.Click(Info + "BtnUnlock");
         Assert.Equal((100, 0, 2), (GameState.CurrentGolds, corwin.CurrentFlagment, corwin.CurrentLevel));
         Assert.Same(figure, info.currentCharacter);
-        Assert.Equal("Level up!", info.textEffect.Value);
+        Assert.Equal("升级成功！", info.textEffect.Value);
         game.Click(Info + "BtnBack");
         game.Host.RunFrames(1);
         Assert.False(info);
@@ -87,7 +87,7 @@ public class HeroInfoTests
         corwin.CurrentFlagment = 2;
         game.Click(Info + "BtnUnlock");
         Assert.Equal((10000, 2, 2), (GameState.CurrentGolds, corwin.CurrentFlagment, corwin.CurrentLevel));
-        Assert.Contains(GameState.Economy.Message_NotEnoughFlagment, game.Labels);
+        Assert.Contains("英雄碎片不足！", game.Labels);
         Assert.False(info.unlockButton.Interactable);
     }
 
@@ -146,7 +146,7 @@ public class HeroInfoTests
         Assert.Equal(bram.CurrentHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), stats.healthLabel.Value);
         Assert.Equal(bram.CurrentHealth / bram.MaxHealth, stats.slideHealth.FillAmount, 5);
         Assert.Equal(0.6f, stats.slideSpeed.FillAmount, 5);
-        Assert.Equal("Normal 英雄", info.textType.Value);
+        Assert.Equal("普通 英雄", info.textType.Value);
 
         var empty = bram.Clone();
         empty.Health = 0f;

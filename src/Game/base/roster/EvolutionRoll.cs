@@ -34,7 +34,7 @@ public sealed class EvolutionRoll : Component
             {
                 shown = index;
                 avatar.SetData(rarity, heroes[index]);
-                avatar.SetTextName(rarity.ToString());
+                avatar.SetTextName(RewardTexts.Rarity(rarity));
             }
         }
         float pulse = 1f + 0.05f * MathF.Sin(elapsed * 18f);

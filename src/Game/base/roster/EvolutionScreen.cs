@@ -31,8 +31,8 @@ public static class EvolutionScreen
         var box = panel.Transform;
         var exchange = canvas.GameObject.AddComponent<UICharacterExchange>();
         exchange.shopButton = CardTemplate;
-        exchange.btnClose = UiBuilder.Button(box, "BtnClose", "Back", UiTheme.TopLeft, new Vector2(140, 48), new Vector2(20, 16), UiTheme.ButtonRed, null, 24f);
-        UiBuilder.Label(box, "Title", "Evolution", UiTheme.HeadingSize, UiTheme.Top, new Vector2(500, 56), new Vector2(0, 12), color: UiTheme.Accent, bold: true);
+        exchange.btnClose = UiBuilder.Button(box, "BtnClose", Localization.Get("Common.Back"), UiTheme.TopLeft, new Vector2(140, 48), new Vector2(20, 16), UiTheme.ButtonRed, null, 24f);
+        UiBuilder.Label(box, "Title", Localization.Get("Roster.EvolutionTitle"), UiTheme.HeadingSize, UiTheme.Top, new Vector2(500, 56), new Vector2(0, 12), color: UiTheme.Accent, bold: true);
 
         var list = UiBuilder.Image(box, "List", UiTheme.TopLeft, new Vector2(560, 496), new Color(0f, 0f, 0f, 0.22f), new Vector2(20, 84), 18f);
         exchange.scroll = list.GameObject.AddComponent<ScrollRect>();
@@ -42,7 +42,7 @@ public static class EvolutionScreen
         grid.cardSize = new Vector2(CardWidth, HeroCards.Height(CardWidth));
         grid.defaultWidth = 560f;
         exchange.container = content;
-        exchange.emptyList = UiBuilder.Label(box, "Empty", "No hero has fragments to evolve yet.\nChests and rewards bring fragments.", 22f, UiTheme.TopLeft, new Vector2(520, 120), new Vector2(40, 270), color: UiTheme.TextDim).GameObject;
+        exchange.emptyList = UiBuilder.Label(box, "Empty", Localization.Get("Roster.EvolveEmpty"), 22f, UiTheme.TopLeft, new Vector2(520, 120), new Vector2(40, 270), color: UiTheme.TextDim).GameObject;
 
         exchange.textMessage = UiBuilder.Label(box, "Message", "", 26f, UiTheme.TopLeft, new Vector2(560, 40), new Vector2(Column, 84), color: UiTheme.Accent, bold: true);
         exchange.textMessage.Markup = false;
@@ -80,9 +80,9 @@ public static class EvolutionScreen
         exchange.textTypeHeroExchange = UiBuilder.Label(box, "TypeExchange", "", 24f, UiTheme.TopLeft, new Vector2(AvatarSize.X + 40, 34), new Vector2(rightX - 20, top + AvatarSize.Y + 10), color: UiTheme.TextLight, bold: true);
         exchange.textChanceExchange = UiBuilder.Label(box, "Chance", "", 30f, UiTheme.TopLeft, new Vector2(560, 40), new Vector2(Column, 436), color: UiTheme.Gold, bold: true);
         // The caption goes with the chance it names.
-        UiBuilder.Label(exchange.textChanceExchange.Transform, "Caption", "Success chance", 20f, UiTheme.Top, new Vector2(560, 28), new Vector2(0, -28), color: UiTheme.TextDim);
+        UiBuilder.Label(exchange.textChanceExchange.Transform, "Caption", Localization.Get("Roster.SuccessChance"), 20f, UiTheme.Top, new Vector2(560, 28), new Vector2(0, -28), color: UiTheme.TextDim);
 
-        exchange.btnEvolve = UiBuilder.Button(box, "BtnEvolve", "Evolve", UiTheme.TopLeft, new Vector2(300, 80), new Vector2(Column + 130, 494), Purple, null, 30f);
+        exchange.btnEvolve = UiBuilder.Button(box, "BtnEvolve", Localization.Get("Roster.Evolve"), UiTheme.TopLeft, new Vector2(300, 80), new Vector2(Column + 130, 494), Purple, null, 30f);
         var label = exchange.btnEvolve.GetComponentInChildren<Text>(true);
         label.Rect.Place(new Vector2(0f, 0.5f), new Vector2(170, 60), new Vector2(20, 0));
         var gem = UiBuilder.Image(exchange.btnEvolve.Transform, "Gem", new Vector2(1f, 0.5f), new Vector2(32, 32), UiTheme.Gem, new Vector2(-78, 0));

@@ -32,8 +32,8 @@ public static class HeroInfoScreen
         var box = panel.Transform;
         var info = canvas.GameObject.AddComponent<UIInfoComponent>();
 
-        info.btnBack = UiBuilder.Button(box, "BtnBack", "Back", UiTheme.TopLeft, new Vector2(140, 48), new Vector2(20, 16), UiTheme.ButtonRed, null, 24f);
-        info.btnHome = UiBuilder.Button(box, "BtnHome", "Home", UiTheme.TopLeft, new Vector2(140, 48), new Vector2(172, 16), UiTheme.ButtonBlue, null, 24f);
+        info.btnBack = UiBuilder.Button(box, "BtnBack", Localization.Get("Common.Back"), UiTheme.TopLeft, new Vector2(140, 48), new Vector2(20, 16), UiTheme.ButtonRed, null, 24f);
+        info.btnHome = UiBuilder.Button(box, "BtnHome", Localization.Get("Panel.Home"), UiTheme.TopLeft, new Vector2(140, 48), new Vector2(172, 16), UiTheme.ButtonBlue, null, 24f);
         info.textIndex = UiBuilder.Label(box, "Index", "", 22f, UiTheme.TopLeft, new Vector2(200, 48), new Vector2(380, 16), color: UiTheme.TextDim, bold: true);
 
         BuildStage(box, info);
@@ -86,7 +86,7 @@ public static class HeroInfoScreen
         var locked = UiBuilder.Node(back.Transform, "Locked").Place(UiTheme.Center, new Vector2(200, 200), new Vector2(0, -20));
         locked.Pivot = UiTheme.Center;
         LockIcon.Build(locked, "Lock", UiTheme.Center, 110f, new Vector2(0, -10), new Color(0.85f, 0.87f, 0.92f, 0.9f));
-        UiBuilder.Label(locked, "Text", "Not owned yet", 24f, UiTheme.Bottom, new Vector2(260, 36), new Vector2(0, 10), color: UiTheme.TextDim, bold: true);
+        UiBuilder.Label(locked, "Text", Localization.Get("Roster.NotOwned"), 24f, UiTheme.Bottom, new Vector2(260, 36), new Vector2(0, 10), color: UiTheme.TextDim, bold: true);
         info.iconLock = locked.GameObject;
 
         info.iconCharacter = UiBuilder.Image(back.Transform, "IconCharacter", UiTheme.TopLeft, new Vector2(80, 80), Color.White, new Vector2(16, 16), 10f);
@@ -135,26 +135,26 @@ public static class HeroInfoScreen
         info.textType = UiBuilder.Label(box, "Type", "", 24f, UiTheme.TopLeft, new Vector2(260, 32), new Vector2(Column, 132), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         info.textElement = UiBuilder.Label(box, "Element", "", 22f, UiTheme.TopLeft, new Vector2(200, 32), new Vector2(Column + 360, 132), TextAnchor.MiddleRight, bold: true);
 
-        UiBuilder.Label(box, "LevelCaption", "Level", 20f, UiTheme.TopLeft, new Vector2(70, 36), new Vector2(Column, 176), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        UiBuilder.Label(box, "LevelCaption", Localization.Get("Roster.Level"), 20f, UiTheme.TopLeft, new Vector2(70, 36), new Vector2(Column, 176), TextAnchor.MiddleLeft, UiTheme.TextDim);
         stats.levelLabel = UiBuilder.Label(box, "LevelValue", "", 30f, UiTheme.TopLeft, new Vector2(56, 36), new Vector2(Column + 66, 176), TextAnchor.MiddleLeft, UiTheme.Accent, bold: true);
         stats.slideLevel = Bar(box, "BarLevel", new Vector2(Column + 130, 186), 310f, 16f, UiTheme.Accent);
         stats.levelPercent = UiBuilder.Label(box, "LevelPercent", "", 20f, UiTheme.TopLeft, new Vector2(110, 36), new Vector2(Column + 450, 176), TextAnchor.MiddleRight, UiTheme.TextLight);
 
-        var rows = new (string name, Color color)[]
+        var rows = new (string id, string key, Color color)[]
         {
-            ("Health", new Color(0.90f, 0.32f, 0.36f)),
-            ("Damage", new Color(0.96f, 0.62f, 0.22f)),
-            ("Speed", new Color(0.45f, 0.85f, 0.40f)),
-            ("Range", new Color(0.36f, 0.76f, 0.96f)),
-            ("Attack speed", Purple),
+            ("Health", "Roster.Health", new Color(0.90f, 0.32f, 0.36f)),
+            ("Damage", "Roster.Damage", new Color(0.96f, 0.62f, 0.22f)),
+            ("Speed", "Roster.Speed", new Color(0.45f, 0.85f, 0.40f)),
+            ("Range", "Roster.Range", new Color(0.36f, 0.76f, 0.96f)),
+            ("Attackspeed", "Roster.AttackSpeed", Purple),
         };
         var bars = new Image[rows.Length];
         var values = new Text[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 222 + i * 38;
-            string id = rows[i].name.Replace(" ", "");
-            UiBuilder.Label(box, id + "Caption", rows[i].name, 20f, UiTheme.TopLeft, new Vector2(130, 32), new Vector2(Column, y), TextAnchor.MiddleLeft, UiTheme.TextDim);
+            string id = rows[i].id;
+            UiBuilder.Label(box, id + "Caption", Localization.Get(rows[i].key), 20f, UiTheme.TopLeft, new Vector2(130, 32), new Vector2(Column, y), TextAnchor.MiddleLeft, UiTheme.TextDim);
             bars[i] = Bar(box, "Bar" + id, new Vector2(Column + 130, y + 9), 310f, 14f, rows[i].color);
             values[i] = UiBuilder.Label(box, id + "Value", "", 22f, UiTheme.TopLeft, new Vector2(110, 32), new Vector2(Column + 450, y), TextAnchor.MiddleRight, UiTheme.TextLight, bold: true);
         }
@@ -167,7 +167,7 @@ public static class HeroInfoScreen
         info.iconSkill.OutlineColor = Color.White;
         info.iconSkill.RaycastTarget = false;
         UiBuilder.Label(info.iconSkill.Transform, "Glyph", "✦", 20f, UiTheme.Center, new Vector2(34, 34), bold: true);
-        UiBuilder.Label(box, "SkillCaption", "Skill", 20f, UiTheme.TopLeft, new Vector2(60, 34), new Vector2(Column + 44, 416), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        UiBuilder.Label(box, "SkillCaption", Localization.Get("Roster.Skill"), 20f, UiTheme.TopLeft, new Vector2(60, 34), new Vector2(Column + 44, 416), TextAnchor.MiddleLeft, UiTheme.TextDim);
         info.textSkill = UiBuilder.Label(box, "Skill", "", 22f, UiTheme.TopLeft, new Vector2(300, 34), new Vector2(Column + 100, 416), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         stats.typeDescription = UiBuilder.Label(box, "Description", "", 19f, UiTheme.TopLeft, new Vector2(560, 54), new Vector2(Column, 454), TextAnchor.UpperLeft, UiTheme.TextDim);
     }
@@ -185,7 +185,7 @@ public static class HeroInfoScreen
     private static void BuildBuyRow(Transform box, UIInfoComponent info)
     {
         float y = 516;
-        UiBuilder.Label(box, "FlagmentCaption", "Fragments", 20f, UiTheme.TopLeft, new Vector2(170, 30), new Vector2(Column, y), TextAnchor.MiddleLeft, UiTheme.TextDim);
+        UiBuilder.Label(box, "FlagmentCaption", Localization.Get("Roster.Fragments"), 20f, UiTheme.TopLeft, new Vector2(170, 30), new Vector2(Column, y), TextAnchor.MiddleLeft, UiTheme.TextDim);
         info.flagmentFill = Bar(box, "BarFlagment", new Vector2(Column, y + 36), 170f, 26f, new Color(0.30f, 0.55f, 0.95f));
         info.flagmentLabel = UiBuilder.Label(info.flagmentFill.Transform.Parent, "Text", "", 18f, UiTheme.Center, new Vector2(170, 26), color: UiTheme.TextLight, bold: true);
 
@@ -201,9 +201,9 @@ public static class HeroInfoScreen
         coin.RaycastTarget = false;
         info.unitPrice = UiBuilder.Label(buy, "Price", "", 26f, new Vector2(0f, 0.5f), new Vector2(130, 34), new Vector2(62, 0), TextAnchor.MiddleLeft, UiTheme.TextLight, bold: true);
         info.buyGroup = buy.GameObject;
-        info.maxLevelGroup = UiBuilder.Label(t, "MaxLevel", "MAX LEVEL", 30f, UiTheme.Center, new Vector2(230, 70), color: HeroMarks.MaxLevelColor, bold: true).GameObject;
+        info.maxLevelGroup = UiBuilder.Label(t, "MaxLevel", Localization.Get("Roster.MaxLevel"), 30f, UiTheme.Center, new Vector2(230, 70), color: HeroMarks.MaxLevelColor, bold: true).GameObject;
         info.maxLevelGroup.SetActive(false);
 
-        info.useButton = UiBuilder.Button(box, "BtnUse", "Use", UiTheme.TopLeft, new Vector2(128, 76), new Vector2(Column + 432, y - 4), UiTheme.ButtonBlue, null, 28f);
+        info.useButton = UiBuilder.Button(box, "BtnUse", Localization.Get("Roster.Use"), UiTheme.TopLeft, new Vector2(128, 76), new Vector2(Column + 432, y - 4), UiTheme.ButtonBlue, null, 28f);
     }
 }

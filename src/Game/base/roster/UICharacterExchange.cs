@@ -129,12 +129,12 @@ public class UICharacterExchange : Component
         var hero = listData[selected];
         ShowSelected(hero);
         newTypeConvert = GameState.EvolveTarget(hero) ?? ETypeCharacter.Legend;
-        SetText(textTypeHeroSelect, "x" + GameState.FlagmentNeedForExchange + " " + hero.typeCharacter);
-        SetText(textTypeHeroExchange, "x1 " + newTypeConvert);
+        SetText(textTypeHeroSelect, "x" + GameState.FlagmentNeedForExchange + " " + RewardTexts.Rarity(hero.typeCharacter));
+        SetText(textTypeHeroExchange, "x1 " + RewardTexts.Rarity(newTypeConvert));
         if (textChanceExchange)
         {
             textChanceExchange.GameObject.SetActive(true);
-            textChanceExchange.Value = newTypeConvert + " " + GameState.PercentSuccessExchange(newTypeConvert) + "%";
+            textChanceExchange.Value = RewardTexts.Rarity(newTypeConvert) + " " + GameState.PercentSuccessExchange(newTypeConvert) + "%";
         }
         currentDataSelection = hero;
         AudioManager.Instance?.Play(MyConfigs.Sound_Fx_Select_Item);
@@ -145,7 +145,7 @@ public class UICharacterExchange : Component
         if (!heroSelected) return;
         heroSelected.GameObject.SetActive(true);
         heroSelected.SetData(hero.typeCharacter, hero);
-        heroSelected.SetTextName(hero.typeCharacter.ToString());
+        heroSelected.SetTextName(RewardTexts.Rarity(hero.typeCharacter));
         heroSelected.textValue.Value = hero.CurrentFlagment.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -158,7 +158,6 @@ public class UICharacterExchange : Component
         var hero = currentDataSelection;
         if (hero == null || isEvolving) return;
         if (heroExchanged) heroExchanged.GameObject.SetActive(false);
-        var economy = GameState.Economy;
         var result = GameState.EvolveFlagment(hero, out var won);
         switch (result)
         {
@@ -166,7 +165,7 @@ public class UICharacterExchange : Component
                 UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGemsGotoShop"), () => PanelCharaterList.ShowShop?.Invoke(false), null);
                 return;
             case EHeroEvolve.NotEnoughFlagment:
-                UIPopupMessageManager.CreateMessage(economy.Message_NotEnoughFlagment);
+                UIPopupMessageManager.CreateMessage(Localization.Get(RosterTexts.NotEnoughFlagment));
                 AudioManager.Instance?.Play(MyConfigs.Sound_Fx_Elvole);
                 return;
             case EHeroEvolve.CannotEvolve:
@@ -179,7 +178,7 @@ public class UICharacterExchange : Component
         if (won != null && heroExchanged)
         {
             heroExchanged.SetData(won.typeCharacter, won);
-            heroExchanged.SetTextName(won.typeCharacter.ToString());
+            heroExchanged.SetTextName(RewardTexts.Rarity(won.typeCharacter));
             heroExchanged.textValue.Value = "x1";
         }
         if (effectExchangeSuccess)

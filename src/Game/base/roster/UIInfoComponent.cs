@@ -106,12 +106,12 @@ public class UIInfoComponent : Component
         if (textSkill) textSkill.Value = SkillName(data.iconSkill);
         if (textType)
         {
-            textType.Value = Localization.Get(RosterTexts.HeroType, data.typeCharacter.ToString());
+            textType.Value = Localization.Get(RosterTexts.HeroType, RewardTexts.Rarity(data.typeCharacter));
             textType.Color = HeroMarks.RarityColor(data.typeCharacter);
         }
         if (textElement)
         {
-            textElement.Value = HeroMarks.ElementGlyph(data.typeCharacterProperty) + " " + data.typeCharacterProperty;
+            textElement.Value = HeroMarks.ElementGlyph(data.typeCharacterProperty) + " " + Localization.Get("Element." + data.typeCharacterProperty);
             textElement.Color = HeroMarks.ElementColor(data.typeCharacterProperty);
         }
         var rarity = HeroMarks.RarityColor(data.typeCharacter);
@@ -122,12 +122,16 @@ public class UIInfoComponent : Component
         CreateCharacter(data, isUpgrade);
     }
 
-    /// <summary>The skill's name from its icon's name, in words ("SkillIcon_AttackBuilding" is "Attack Building"); heroes without one show "None".</summary>
+    /// <summary>
+    /// The skill's name, from the table by its icon's name ("SkillIcon_Cleave" reads "Skill.Icon.Cleave");
+    /// heroes without one show the name of "None", and an icon the table does not know shows its name in words.
+    /// </summary>
     public static string SkillName(string icon)
     {
         const string prefix = "SkillIcon_";
-        if (string.IsNullOrEmpty(icon)) return "None";
+        if (string.IsNullOrEmpty(icon)) return Localization.Get("Skill.Icon.None");
         var name = icon.StartsWith(prefix, StringComparison.Ordinal) ? icon[prefix.Length..] : icon;
+        if (Localization.Has("Skill.Icon." + name)) return Localization.Get("Skill.Icon." + name);
         var words = new System.Text.StringBuilder();
         for (int i = 0; i < name.Length; i++)
         {
@@ -159,7 +163,7 @@ public class UIInfoComponent : Component
         {
             Show(buyGroup, true);
             if (useButton) useButton.GameObject.SetActive(!inLineUp);
-            SetLabel(affordable ? RosterTexts.Upgrade : Localization.Get(RosterTexts.CannotUpgrade));
+            SetLabel(Localization.Get(affordable ? RosterTexts.Upgrade : RosterTexts.CannotUpgrade));
             if (unlockButton) unlockButton.Interactable = affordable;
             if (background) background.Color = unlockedColor;
             Show(iconLock, false);
@@ -168,7 +172,7 @@ public class UIInfoComponent : Component
         {
             Show(buyGroup, true);
             if (useButton) useButton.GameObject.SetActive(false);
-            SetLabel(affordable ? RosterTexts.UnlockUnit : Localization.Get(RosterTexts.Locked));
+            SetLabel(Localization.Get(affordable ? RosterTexts.UnlockUnit : RosterTexts.Locked));
             if (unlockButton) unlockButton.Interactable = affordable;
             if (background) background.Color = affordable ? unlockableColor : lockedColor;
             Show(iconLock, true);
@@ -210,7 +214,7 @@ public class UIInfoComponent : Component
             CheckButtonUnlock(data);
             return;
         }
-        if (textEffect) textEffect.Value = wasUnlocked ? "Level up!" : "Unlocked!";
+        if (textEffect) textEffect.Value = Localization.Get(wasUnlocked ? RosterTexts.LevelUp : RosterTexts.Unlocked);
         ShowEffect();
         SetData(data, wasUnlocked);
         isNeedReloadData = true;
@@ -219,11 +223,10 @@ public class UIInfoComponent : Component
 
     private static void Refuse(EHeroUpgrade result)
     {
-        var economy = GameState.Economy;
         if (result == EHeroUpgrade.NotEnoughGold)
-            UIPopupYesNo.Open(economy.Message_NotEnoughGold_GotoShop, () => PanelCharaterList.ShowShop?.Invoke(true), null);
+            UIPopupYesNo.Open(Localization.Get("Msg.NotEnoughGoldGotoShop"), () => PanelCharaterList.ShowShop?.Invoke(true), null);
         else if (result == EHeroUpgrade.NotEnoughFlagment)
-            UIPopupMessageManager.CreateMessage(economy.Message_NotEnoughFlagment);
+            UIPopupMessageManager.CreateMessage(Localization.Get(RosterTexts.NotEnoughFlagment));
     }
 
     /// <summary>The flash over the stage for two seconds; a new purchase starts the two seconds again.</summary>

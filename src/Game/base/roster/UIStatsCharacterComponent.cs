@@ -23,9 +23,9 @@ public class UIStatsCharacterComponent : Component
         var inv = CultureInfo.InvariantCulture;
         int level = data.CurrentLevel;
         Set(unitNameLabel, data.Name);
-        Set(typeCharacterlabel, data.typeCharacter.ToString());
+        Set(typeCharacterlabel, RewardTexts.Rarity(data.typeCharacter));
         if (typeCharacterlabel) typeCharacterlabel.Color = HeroMarks.RarityColor(data.typeCharacter);
-        Set(typeDescription, data.Description);
+        Set(typeDescription, RosterTexts.Description(data));
         float share = (float)level / OneCharacterData.MaxLevel;
         Fill(slideLevel, share);
         Set(levelPercent, (share * 100f).ToString("0.00", inv) + "%");

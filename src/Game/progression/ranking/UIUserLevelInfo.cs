@@ -45,7 +45,7 @@ public sealed class UIUserLevelInfo : Component
         var state = GameState.Instance;
         var user = GameState.User;
         if (!state || user == null) return;
-        if (textName) textName.Value = user.name;
+        if (textName) textName.Value = UserData.ShownName(user.name);
         if (flag) flag.SetFlag(user.indexFlag);
         _shownName = user.name;
         _shownFlag = user.indexFlag;
@@ -74,7 +74,7 @@ public sealed class UIUserLevelInfo : Component
     {
         var popup = UIPopupInputName.Open(popupInput);
         if (popup == null) return;
-        popup.OnChangeNameSuccess = name => { if (textName) textName.Value = name; };
+        popup.OnChangeNameSuccess = name => { if (textName) textName.Value = UserData.ShownName(name); };
         popup.OnClosePopup = Refresh;
     }
 

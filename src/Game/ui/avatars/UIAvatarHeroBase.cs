@@ -45,7 +45,7 @@ public class UIAvatarHeroBase : Component
         if (bgLevel) bgLevel.GameObject.SetActive(true);
         if (!textLevel) return;
         bool max = level >= OneCharacterData.MaxLevel;
-        textLevel.Value = max ? "Max" : "Lv." + level;
+        textLevel.Value = max ? Localization.Get(RosterTexts.Max) : "Lv." + level;
         textLevel.Color = max ? HeroMarks.MaxLevelColor : UiTheme.TextLight;
     }
 
