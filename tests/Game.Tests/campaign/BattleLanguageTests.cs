@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.UI;
 using MainGame;
 
@@ -15,9 +14,6 @@ public class BattleLanguageTests
 
     /// <summary>Latin words a Chinese battle still shows: the speed, the pause mark, levels and "VS".</summary>
     private static readonly HashSet<string> LatinAllowed = ["x", "II", "Lv", "VS"];
-
-    private static readonly Regex LatinWord = new("[A-Za-z]+", RegexOptions.Compiled);
-    private static readonly Regex Cjk = new(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]", RegexOptions.Compiled);
 
     [Theory]
     [InlineData(Localization.Chinese)]
@@ -61,10 +57,8 @@ public class BattleLanguageTests
             Assert.Contains(Localization.GetIn(language, "Panel.Victory"), seen);
             Assert.Contains(Localization.GetIn(language, "Panel.NextLevel"), seen);
 
-            var names = HeroNames();
-            var wrong = language == Localization.Chinese
-                ? seen.Where(t => LatinWord.Matches(t).Any(m => !LatinAllowed.Contains(m.Value) && !names.Contains(m.Value))).ToList()
-                : seen.Where(t => Cjk.IsMatch(t)).ToList();
+            var allowed = HeroNames().Union(LatinAllowed).ToHashSet();
+            var wrong = seen.Where(t => LanguageLeaks.Leaks(t, language, allowed)).ToList();
             Assert.True(wrong.Count == 0, $"in \"{language}\" the battle shows: " + string.Join(" | ", wrong));
         }
     }
@@ -74,25 +68,10 @@ public class BattleLanguageTests
         var data = GameState.CharacterDataAsset;
         var all = (data?.ListCharacter ?? []).Concat(data?.ListEnemy ?? []).Select(h => h.Name)
             .Concat((data?.ListBoss ?? []).Select(b => b?.dataBoss?.Name ?? ""));
-        return all.SelectMany(n => LatinWord.Matches(n ?? "").Select(m => m.Value)).ToHashSet();
+        return LanguageLeaks.NameWords(all, initials: false);
     }
 
-    private static void Press(GameHost game, string path, HashSet<string> seen)
-    {
-        game.Click(path);
-        for (int i = 0; i < 12; i++)
-        {
-            game.Host.RunFrames(1);
-            Collect(seen);
-        }
-    }
+    private static void Press(GameHost game, string path, HashSet<string> seen) => LanguageLeaks.Press(game, path, seen, BattleCanvases);
 
-    private static void Collect(HashSet<string> seen)
-    {
-        foreach (var text in EngineObject.FindObjectsOfType<Text>())
-        {
-            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.PlainText)) continue;
-            if (BattleCanvases.Contains(text.Transform.Root.GameObject.Name)) seen.Add(text.PlainText);
-        }
-    }
+    private static void Collect(HashSet<string> seen) => LanguageLeaks.Collect(seen, BattleCanvases);
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.UI;
 using Game.Tests.chests;
 using Game.Tests.roster;
@@ -27,10 +26,6 @@ public class ModeScreensLanguageTests
 
     /// <summary>Latin words these Chinese screens still show: the arena's "PVP 5Vs5", hero levels and counts.</summary>
     private static readonly HashSet<string> LatinAllowed = ["VIP", "Lv", "PVP", "Vs", "x"];
-
-    private static readonly Regex LatinWord = new("[A-Za-z]+", RegexOptions.Compiled);
-    private static readonly Regex Duration = new(@"\b\d+[dhms]\b", RegexOptions.Compiled);
-    private static readonly Regex Cjk = new(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]", RegexOptions.Compiled);
 
     [Theory]
     [InlineData(Localization.Chinese)]
@@ -72,10 +67,8 @@ public class ModeScreensLanguageTests
         Press(game, RosterField.Card(Spare), seen);
         Press(game, RosterField.Group(Spare) + "BtnUse", seen);
 
-        var names = HeroNames();
-        var wrong = language == Localization.Chinese
-            ? seen.Where(t => LatinWord.Matches(Duration.Replace(t, "")).Any(m => !LatinAllowed.Contains(m.Value) && !names.Contains(m.Value))).ToList()
-            : seen.Where(t => Cjk.IsMatch(t)).ToList();
+        var allowed = HeroNames().Union(LatinAllowed).ToHashSet();
+        var wrong = seen.Where(t => LanguageLeaks.Leaks(t, language, allowed)).ToList();
         Assert.True(wrong.Count == 0, $"in \"{language}\" these screens show:\n" + string.Join("\n", wrong));
         foreach (var key in new[] { "Arena.Title", "Arena.RenewQuestion", "BossMode.Title", "LevelMap.Stars", "Msg.FullSlotChests", "Rarity.Epic", "Roster.TapSlotFor" })
         {
@@ -93,28 +86,8 @@ public class ModeScreensLanguageTests
         var data = GameState.CharacterDataAsset;
         var all = (data?.ListCharacter ?? []).Select(h => h.Name).Concat((data?.ListBoss ?? []).Select(b => b?.dataBoss?.Name ?? ""))
             .Concat((GameState.Instance.SaveGame.listEnemyArea ?? []).Select(t => t?.user?.name ?? ""));
-        return all.SelectMany(n => LatinWord.Matches(n ?? "").Select(m => m.Value).Append(string.IsNullOrEmpty(n) ? "" : n[..1])).ToHashSet();
+        return LanguageLeaks.NameWords(all);
     }
 
-    private static void Press(GameHost game, string path, HashSet<string> seen)
-    {
-        Assert.True(game.Widget(path) is { ActiveInHierarchy: true }, path + " is not shown");
-        game.Click(path);
-        for (int i = 0; i < 12; i++)
-        {
-            game.Host.RunFrames(1);
-            Collect(seen);
-        }
-    }
-
-    private static void Collect(HashSet<string> seen)
-    {
-        foreach (var text in EngineObject.FindObjectsOfType<Text>())
-        {
-            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.PlainText)) continue;
-            if (Within(text.Transform)) seen.Add(text.PlainText);
-        }
-    }
-
-    private static bool Within(Transform t) => t != null && (Canvases.Contains(t.GameObject.Name) || Within(t.Parent));
+    private static void Press(GameHost game, string path, HashSet<string> seen) => LanguageLeaks.Press(game, path, seen, Canvases);
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.UI;
 using Game.Tests.chests;
 using MainGame;
@@ -22,9 +21,6 @@ public class HeroScreensLanguageTests
 
     /// <summary>Latin words these Chinese screens still show: hero levels, fragment counts and the house's level marks.</summary>
     private static readonly HashSet<string> LatinAllowed = ["Lv", "x"];
-
-    private static readonly Regex LatinWord = new("[A-Za-z]+", RegexOptions.Compiled);
-    private static readonly Regex Cjk = new(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]", RegexOptions.Compiled);
 
     [Theory]
     [InlineData(Localization.Chinese)]
@@ -88,10 +84,8 @@ public class HeroScreensLanguageTests
         Press(game, Roster + "/LineUp/ButtonCastleInfo", seen);
         Press(game, CastleInfoScreen.CanvasName + "/Panel/BtnBack", seen);
 
-        var names = HeroNames();
-        var wrong = language == Localization.Chinese
-            ? seen.Where(t => LatinWord.Matches(t).Any(m => !LatinAllowed.Contains(m.Value) && !names.Contains(m.Value))).ToList()
-            : seen.Where(t => Cjk.IsMatch(t)).ToList();
+        var allowed = HeroNames().Union(LatinAllowed).ToHashSet();
+        var wrong = seen.Where(t => LanguageLeaks.Leaks(t, language, allowed)).ToList();
         Assert.True(wrong.Count == 0, $"in \"{language}\" the hero screens show:\n" + string.Join("\n", wrong));
         foreach (var key in new[] { RosterTexts.Upgrade, RosterTexts.LevelUp, RosterTexts.Max, "Roster.MaxLevel", "Roster.AttackSpeed", "Roster.NotOwned",
                      "Msg.NotEnoughGoldGotoShop", "Msg.NotEnoughGemsGotoShop", "Roster.EvolutionTitle", "Roster.SuccessChance", "Castle.Title", "Hero.Description.Corwin", "Skill.Icon.Cleave" })
@@ -103,8 +97,7 @@ public class HeroScreensLanguageTests
     }
 
     /// <summary>The words of the heroes' names, which stay as they are, and their initials, which their pictures show.</summary>
-    private static HashSet<string> HeroNames() =>
-        Catalogue.Select(h => h.Name ?? "").SelectMany(n => LatinWord.Matches(n).Select(m => m.Value).Append(n.Length > 0 ? n[..1] : "")).ToHashSet();
+    private static HashSet<string> HeroNames() => LanguageLeaks.NameWords(Catalogue.Select(h => h.Name));
 
     private static void Press(GameHost game, string path, HashSet<string> seen)
     {
@@ -118,10 +111,7 @@ public class HeroScreensLanguageTests
         for (float t = 0f; t < seconds; t += 0.1f)
         {
             game.Host.RunFor(0.1f);
-            foreach (var text in EngineObject.FindObjectsOfType<Text>())
-                if (text.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(text.PlainText) && Within(text.Transform)) seen.Add(text.PlainText);
+            LanguageLeaks.Collect(seen, Canvases);
         }
     }
-
-    private static bool Within(Transform t) => t != null && (Canvases.Contains(t.GameObject.Name) || Within(t.Parent));
 }

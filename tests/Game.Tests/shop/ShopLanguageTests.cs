@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine.UI;
 using MainGame;
 
@@ -17,11 +16,6 @@ public class ShopLanguageTests
 
     /// <summary>Latin words a Chinese shop still shows: the VIP pass, hero levels and fragment counts.</summary>
     private static readonly HashSet<string> LatinAllowed = ["VIP", "Lv", "x"];
-
-    private static readonly Regex LatinWord = new("[A-Za-z]+", RegexOptions.Compiled);
-    /// <summary>A countdown keeps the game's format ("1d 2h 3m"): its unit letters are no words.</summary>
-    private static readonly Regex Duration = new(@"\b\d+[dhms]\b", RegexOptions.Compiled);
-    private static readonly Regex Cjk = new(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF]", RegexOptions.Compiled);
 
     private const float SmallestText = 14f;
 
@@ -93,10 +87,8 @@ public class ShopLanguageTests
         CloseRewards(game, seen);
         Assert.True(GameState.IsVipUser);
 
-        var names = HeroNames();
-        var wrong = language == Localization.Chinese
-            ? seen.Texts.Where(t => LatinWord.Matches(Duration.Replace(t.Value, "")).Any(m => !LatinAllowed.Contains(m.Value) && !names.Contains(m.Value))).ToList()
-            : seen.Texts.Where(t => Cjk.IsMatch(t.Value)).ToList();
+        var allowed = HeroNames().Union(LatinAllowed).ToHashSet();
+        var wrong = seen.Texts.Where(t => LanguageLeaks.Leaks(t.Value, language, allowed)).ToList();
         Assert.True(wrong.Count == 0, $"in \"{language}\" the shop shows:\n" + string.Join("\n", wrong.Select(w => w.Key + " = " + w.Value)));
         var small = seen.Sizes.Where(t => t.Value < SmallestText).Select(t => $"{t.Key} at {t.Value:0.0} px").ToList();
         Assert.True(small.Count == 0, "at 1024x600 the shop sets small texts:\n" + string.Join("\n", small));
@@ -146,8 +138,7 @@ public class ShopLanguageTests
 
     /// <summary>The words of the heroes' names, which stay as they are, and their initials, which their pictures show.</summary>
     private static HashSet<string> HeroNames() =>
-        (GameState.CharacterDataAsset?.ListCharacter ?? []).Select(h => h.Name ?? "")
-            .SelectMany(n => LatinWord.Matches(n).Select(m => m.Value).Append(n.Length > 0 ? n[..1] : "")).ToHashSet();
+        LanguageLeaks.NameWords((GameState.CharacterDataAsset?.ListCharacter ?? []).Select(h => h.Name));
 
     private static void Tab(GameHost game, string tab, Seen seen)
     {
