@@ -63,11 +63,15 @@ public sealed class TutorialPointer : Component
     private Vector2 ClearOfOthers(Vector2 at, Vector2 half, Rect area)
     {
         const float gap = 8f;
-        // Each gives way to the hints found before it, so the first keeps its place.
-        foreach (var other in FindObjectsOfType<TutorialPointer>())
+        // The hints hang side by side under the guide's canvas; each gives way to the ones before
+        // it, so the first keeps its place.
+        var siblings = Transform.Parent;
+        if (siblings == null) return at;
+        foreach (var child in siblings.Children)
         {
+            var other = child.GameObject.GetComponent<TutorialPointer>();
             if (other == this) break;
-            if (other._placed is not { } o || !other.bubble || !other.bubble.GameObject.ActiveInHierarchy) continue;
+            if (other == null || !other.IsActiveAndEnabled || other._placed is not { } o || !other.bubble || !other.bubble.GameObject.ActiveInHierarchy) continue;
             if (!Overlap(at, half, o.At, o.Half, gap)) continue;
             float right = o.At.X + o.Half.X + gap + half.X, left = o.At.X - o.Half.X - gap - half.X;
             float x = at.X >= o.At.X ? right : left;
